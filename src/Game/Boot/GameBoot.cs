@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Game.Boot;
+
+/// <summary>Options of one launch that the game itself reads.</summary>
+public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile);
+
+/// <summary>The composition root: registers the game's scenes and resources with a runtime.</summary>
+public static class GameBoot
+{
+    public const int SplashScene = 0;
+
+    public static void Configure(EngineRuntime runtime, GameLaunch launch)
+    {
+        runtime.Services.Application.productName = "Ludo";
+        runtime.Services.Application.isDevBuild = launch.Dev;
+        runtime.Scenes.Register(SplashScene, "Splash", _ => { });
+    }
+
+    /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>
+    public static void Start(EngineRuntime runtime) => runtime.Scenes.LoadSceneImmediate(SplashScene);
+}
