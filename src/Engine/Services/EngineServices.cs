@@ -16,4 +16,5 @@ public sealed class EngineServices
     public IReachabilityProvider Reachability { get; set; } = new SystemReachability();
     public IMemoryProvider Memory { get; set; } = new ProcMemoryProvider();
     public IUrlOpener UrlOpener { get; set; } = new ProcessUrlOpener();
+    public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
 }
