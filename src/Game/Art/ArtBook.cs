@@ -1,0 +1,13 @@
+namespace Game.Art;
+
+/// <summary>The table of contents: every picture book registers its pictures here.</summary>
+internal static class ArtBook
+{
+    public static void RegisterAll(ArtRegistry registry)
+    {
+        BoardBook.Register(registry);
+        TokenBook.Register(registry);
+        DiceBook.Register(registry);
+        FrameBook.Register(registry);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Game.Art;
+
+namespace Game.Tests.Art;
+
+[Collection(ArtCollection.Name)]
+public sealed class ContactSheetTests(ArtCatalogFixture fixture)
+{
+    [Fact]
+    public void Contact_sheet_is_written_outside_the_repository()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ludo-art-" + Environment.ProcessId);
+        var file = Path.Combine(dir, "contact-sheet.png");
+        ContactSheet.Write(fixture.Catalog, file);
+        var bytes = File.ReadAllBytes(file);
+        Assert.True(bytes.Length > 100_000);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+    }
+
+    [Fact]
+    public void Start_up_set_is_painted_within_its_budget()
+    {
+        // Measured about 0.3 s for the eager set on 15 cores; the budget leaves room for an 8-core CI.
+        var catalog = new ArtCatalog(new ArtOptions(Seed: 3));
+        var eager = catalog.GenerateEager();
+        Assert.True(eager < TimeSpan.FromSeconds(1.5), $"The eager set took {eager.TotalMilliseconds:F0} ms.");
+        Assert.True(fixture.AllTime < TimeSpan.FromSeconds(20), $"The whole set took {fixture.AllTime.TotalMilliseconds:F0} ms.");
+    }
+}
