@@ -13,11 +13,11 @@ public sealed class ArtContext
     public ArtContext(int seed, string key)
     {
         Seed = seed;
-        Random = new Random(StableHash.Of(key, seed));
+        Random = new System.Random(StableHash.Of(key, seed));
     }
 
     public int Seed { get; }
-    public Random Random { get; }
+    public System.Random Random { get; }
 
     public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
 }
