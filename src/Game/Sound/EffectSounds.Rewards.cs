@@ -86,8 +86,8 @@ internal static partial class EffectSounds
         sequencer.Chord(5f, 4f, Instruments.Bell, 0.5f, Pitch.Midi("C6"), Pitch.Midi("E6"), Pitch.Midi("G6"));
         sequencer.Melody(0f, "C3/2 G2/1.5 F2/1.5 C3/4", Instruments.Bass, 0.9f);
         foreach (var beat in new[] { 0f, 2f, 3.5f, 5f }) Instruments.Kick(buffer, sequencer.SecondsAt(beat), 0f, 0f, 0.8f);
-        for (var i = 0; i < 8; i++) Instruments.Snare(buffer, sequencer.SecondsAt(4f + i / 8f), 0f, 0f, 0.25f + 0.6f * i / 8f);
-        Instruments.Snare(buffer, sequencer.SecondsAt(5f), 0f, 0f, 1f);
+        for (var i = 0; i < 8; i++) Instruments.Snare(buffer, sequencer.SecondsAt(4f + i / 8f), 0f, 0f, 0.12f + 0.3f * i / 8f);
+        Instruments.Snare(buffer, sequencer.SecondsAt(5f), 0f, 0f, 0.6f);
         Sparkle(buffer, sequencer.SecondsAt(5f), 1f, 12, 0.07f, ref random);
         return buffer;
     }

@@ -39,6 +39,8 @@ internal sealed class SoundBuffer
     {
         var count = (int)MathF.Ceiling(tone.Duration * SampleRate);
         if (!Looping && (startFrame >= Frames || startFrame + count <= 0)) return;
+        // A partial above the Nyquist limit would fold back as an unrelated whistle; leave it out.
+        if (tone.Wave != Wave.Noise && Math.Max(tone.Frequency, tone.EndFrequency) >= 0.45f * SampleRate) return;
 
         var oscillator = new Oscillator(tone.Wave, tone.Phase, tone.Duty, tone.Seed);
         var lowPass = new OnePoleFilter(tone.LowPassHz, SampleRate);

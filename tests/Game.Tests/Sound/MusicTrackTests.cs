@@ -31,4 +31,17 @@ public sealed class MusicTrackTests(SoundCatalogFixture fixture)
         }
     }
 
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Loop_check_tells_a_wrapped_tail_from_a_cut_one(bool looping, bool seamless)
+    {
+        // A pad chord ringing over the loop point: a cut buffer drops it there, a circular one carries it on.
+        var buffer = new SoundBuffer(44100, 2, 44100, looping);
+        var sequencer = new Sequencer(buffer, 120f);
+        sequencer.Chord(1.5f, 1f, Instruments.Pad, 1f, 60, 64, 67);
+        var (jump, neighbourhood) = ClipChecks.LoopJump(buffer.ToClip("probe"), 0);
+        Assert.Equal(seamless, jump <= neighbourhood * 1.5f + 1e-4f);
+    }
 }

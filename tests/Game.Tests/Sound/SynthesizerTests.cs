@@ -94,4 +94,14 @@ public sealed class SynthesizerTests
         Assert.True(buffer.Samples[0] < buffer.Samples[1] && buffer.Samples[1] <= buffer.Samples[2]);
         Assert.True(buffer.Samples[3] < 0f);
     }
+
+    [Fact]
+    public void Partials_above_the_nyquist_limit_are_left_out_instead_of_folding_back()
+    {
+        var buffer = new SoundBuffer(4410, 1, 44100);
+        buffer.Add(new Tone { Frequency = 21000f, Envelope = Envelope.Pluck(0.05f), Hold = 0.05f }, 0);
+        Assert.Equal(0f, buffer.Peak());
+        buffer.Add(new Tone { Frequency = 15000f, Envelope = Envelope.Pluck(0.05f), Hold = 0.05f }, 0);
+        Assert.True(buffer.Peak() > 0.5f);
+    }
 }
