@@ -104,7 +104,7 @@ public sealed class SoundCatalogTests(SoundCatalogFixture fixture, ITestOutputHe
     }
 
     [Fact]
-    public void Effects_are_synthesized_within_the_start_up_budget()
+    public async Task Effects_are_synthesized_within_the_start_up_budget()
     {
         // The budget is 0.5 s for all effects. Measured on a shared 15-core machine: about 0.1 s in
         // a release build at start-up (0.03 s once the code is warm), a few times that in a debug build.
@@ -114,7 +114,7 @@ public sealed class SoundCatalogTests(SoundCatalogFixture fixture, ITestOutputHe
         output.WriteLine($"Effects {catalog.EffectsGenerationTime.TotalMilliseconds:F0} ms, catalogue {effectsDone.TotalMilliseconds:F0} ms.");
         Assert.True(catalog.EffectsGenerationTime < TimeSpan.FromSeconds(0.5), $"Effects took {catalog.EffectsGenerationTime.TotalMilliseconds:F0} ms.");
         Assert.True(effectsDone < TimeSpan.FromSeconds(0.5), $"Making the catalogue took {effectsDone.TotalMilliseconds:F0} ms.");
-        Assert.True(catalog.MusicReady.Wait(TimeSpan.FromSeconds(5)), "The music tracks took more than 5 s.");
+        await catalog.MusicReady.WaitAsync(TimeSpan.FromSeconds(5)); // throws when the music takes longer
         output.WriteLine($"Music ready {watch.Elapsed.TotalMilliseconds:F0} ms after the start.");
     }
 }
