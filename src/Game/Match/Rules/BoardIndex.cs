@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace com.sorvanta.quellbox;
 
 /// <summary>
@@ -27,16 +28,20 @@ public static class BoardIndex
     /// <summary>The home column and home as seat-local indexes.</summary>
     public static readonly int[] HouseWaypoints = [51, 52, 53, 54, 55, 56];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsSafe(int localIndex) => localIndex is 0 or 8 or 13 or 21 or 26 or 34 or 39 or 47;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsHouse(int localIndex) => localIndex is >= FirstHouseIndex and <= LastWaypointIndex;
 
     /// <summary>True for the cells a token shares with other seats: 0..50 and the detour cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsOnRing(int localIndex) => localIndex is >= 0 and <= LastRingIndex or DetourIndex;
 
     public static int StartRingPosition(int seat) => (seat - 1) * SeatSpacing;
 
     /// <summary>The ring position (<c>IndxNoSafe</c>) of a seat-local index; -1 for base, home column and home.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int RingPosition(int seat, int localIndex)
     {
         if (localIndex == DetourIndex) return Mod(StartRingPosition(seat) + LastRingIndex + 1, RingCells);
@@ -45,6 +50,7 @@ public static class BoardIndex
     }
 
     /// <summary>The global cell number (<c>GloblIndx</c>) of a seat-local index; -1 in base and for indexes off the path.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int GetGlobalIndx(int seat, int localIndex)
     {
         if (localIndex is >= FirstHouseIndex and <= LastWaypointIndex)
@@ -53,6 +59,7 @@ public static class BoardIndex
     }
 
     /// <summary>The ring position of a global cell number; -1 for home cells and for -1 itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int GlobalIndexNoSafe(int globalIndex) => globalIndex is >= 0 and < RingCells ? globalIndex : -1;
 
     /// <summary>The ring position that follows a seat's ring cell in the order of travel; -1 off the ring.</summary>
@@ -91,6 +98,7 @@ public static class BoardIndex
     }
 
     /// <summary>A modulo that never goes negative, so ring arithmetic can step backwards past position 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Mod(int x, int m)
     {
         var r = x % m;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace com.sorvanta.quellbox;
 
 /// <summary>
@@ -12,12 +13,26 @@ public sealed class DiceValueList
 
     public int Count { get; private set; }
 
-    public int this[int index] =>
-        (uint)index < (uint)Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public int this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if ((uint)index >= (uint)Count) ThrowIndex(index);
+            return _items[index];
+        }
+    }
 
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    static void ThrowIndex(int index) => throw new ArgumentOutOfRangeException(nameof(index), index, "The index lies outside the value list.");
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    static void ThrowFull(int capacity) => throw new InvalidOperationException($"A dice value list holds at most {capacity} values.");
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int value)
     {
-        if (Count == _items.Length) throw new InvalidOperationException($"A dice value list holds at most {_items.Length} values.");
+        if (Count == _items.Length) ThrowFull(_items.Length);
         _items[Count++] = value;
     }
 
@@ -41,9 +56,9 @@ public sealed class DiceValueList
 
     public void RemoveAt(int index)
     {
-        if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+        if ((uint)index >= (uint)Count) ThrowIndex(index);
         Count--;
-        Array.Copy(_items, index + 1, _items, index, Count - index);
+        for (var i = index; i < Count; i++) _items[i] = _items[i + 1];
     }
 
     public void Clear() => Count = 0;

@@ -12,6 +12,7 @@ public sealed class MatchState
     readonly SeatState[] _bySeat = [new(1), new(2), new(3), new(4)];
     readonly SeatState[] _players = new SeatState[4];
     readonly PlyrSkill[] _slots = new PlyrSkill[3];
+    readonly bool[] _inMatch = new bool[4];
 
     public Constants.MatchType Mode { get; private set; }
     public byte numPlayers { get; private set; }
@@ -70,12 +71,10 @@ public sealed class MatchState
         (uint)position < numPlayers ? _players[position] : throw new ArgumentOutOfRangeException(nameof(position));
 
     /// <summary>The seat with that number, or null when it is not in the match.</summary>
-    public SeatState? GetPlayer(byte seat)
-    {
-        for (var i = 0; i < numPlayers; i++)
-            if (_players[i].playerIndex == seat) return _players[i];
-        return null;
-    }
+    public SeatState? GetPlayer(byte seat) => (uint)(seat - 1) < 4u && _inMatch[seat - 1] ? _bySeat[seat - 1] : null;
+
+    /// <summary>The seat record a token belongs to (also for seats outside the match).</summary>
+    public SeatState SeatOf(TokenState token) => _bySeat[token.Seat - 1];
 
     public int PositionOf(byte seat)
     {
@@ -103,6 +102,7 @@ public sealed class MatchState
             _players[i] = seat;
         }
         for (var i = seats.Length; i < _players.Length; i++) _players[i] = null!;
+        for (var i = 0; i < _inMatch.Length; i++) _inMatch[i] = seats.Contains((byte)(i + 1));
 
         var count = SeatRules.SetSkil(players, random, _slots);
         var next = 0;

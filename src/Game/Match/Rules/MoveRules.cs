@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace com.sorvanta.quellbox;
 
 /// <summary>
@@ -11,6 +12,7 @@ public static class MoveRules
     public const int NoDestination = int.MinValue;
 
     /// <summary>A token leaves the base only with a six and never walks past home (56).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool CanMove(int localIndex, int steps)
     {
         if (steps < 1) return false;
@@ -20,6 +22,7 @@ public static class MoveRules
     }
 
     /// <summary>The cell after this one: base and the detour cell lead to the start; a locked seat turns from 50 to the detour cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int NextStep(int localIndex, bool quickLock)
     {
         var next = localIndex + 1 < 0 ? 0 : localIndex + 1;
@@ -27,6 +30,7 @@ public static class MoveRules
     }
 
     /// <summary>Where a move ends, or <see cref="NoDestination"/> when <see cref="CanMove"/> refuses it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Destination(int localIndex, int steps, bool quickLock)
     {
         if (!CanMove(localIndex, steps)) return NoDestination;
@@ -135,9 +139,11 @@ public static class MoveRules
     {
         var cell = token.GloblIndx;
         var victims = match.Victims;
+        var ring = token.IndxNoSafe;
         foreach (var other in match.Players)
         {
-            if (ReferenceEquals(other, mover)) continue;
+            // Only ring cells are shared, and the seat's ring mask says whether any of its tokens is there.
+            if (ReferenceEquals(other, mover) || ring < 0 || (other.RingMask & (1UL << ring)) == 0) continue;
             foreach (var t in other.Tokens)
                 if (t.GloblIndx == cell) victims.Add(t);
         }
