@@ -9,5 +9,7 @@ internal static class ArtBook
         TokenBook.Register(registry);
         DiceBook.Register(registry);
         FrameBook.Register(registry);
+        IconBook.Register(registry);
+        UiBook.Register(registry);
     }
 }
