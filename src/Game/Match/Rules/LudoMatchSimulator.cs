@@ -20,6 +20,8 @@ public sealed class LudoMatchSimulator
     public LudoAIRules AI { get; } = new();
     /// <summary>A bound on the rolls of one match, so a broken rule shows as an unfinished match instead of a hang.</summary>
     public int MaxRolls { get; set; } = 50_000;
+    /// <summary>Called after every move that was made, for soaks that check the board as the match goes.</summary>
+    public Action<TokenState, MoveReport>? AfterMove { get; set; }
 
     /// <summary>Every seat plays at one fixed level.</summary>
     public SimulatedMatch Play(int players, Constants.MatchType mode, Difficulty level)
@@ -108,6 +110,7 @@ public sealed class LudoMatchSimulator
                     break;
                 }
                 moves++;
+                AfterMove?.Invoke(token, report);
                 if (match.GameOver) break;
             }
         }
