@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace Platform.Analytics;
+
+/// <summary>
+/// The desktop analytics service: each event is appended as one JSON object on its own line
+/// ({"name", "time", "parameters"}) to a file in the data folder, so a run can be read back.
+/// Events may come from SDK threads, so appends are serialised.
+/// </summary>
+public sealed class JsonLinesAnalytics : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    readonly IClock _clock;
+    readonly object _gate = new();
+
+    public JsonLinesAnalytics(string filePath, IClock clock)
+    {
+        FilePath = filePath;
+        _clock = clock;
+    }
+
+    public string FilePath { get; }
+    public IClock Clock => _clock;
+
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
+    {
+        var line = Format(name, _clock.UtcNow, parameters);
+        lock (_gate)
+        {
+            var dir = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+        }
+    }
+
+    /// <summary>One event as its JSON line, the time in the invariant round-trip form.</summary>
+    public static string Format(string name, DateTime utcTime, IReadOnlyList<AnalyticsParameter>? parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("name", name);
+            w.WriteString("time", utcTime.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
+            w.WriteStartObject("parameters");
+            if (parameters is not null)
+            {
+                foreach (var p in parameters)
+                {
+                    if (p.Text is not null) w.WriteString(p.Name, p.Text);
+                    else if (p.Integer is { } i) w.WriteNumber(p.Name, i);
+                    else if (p.Real is { } r && double.IsFinite(r)) w.WriteNumber(p.Name, r);
+                    else w.WriteNull(p.Name);
+                }
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

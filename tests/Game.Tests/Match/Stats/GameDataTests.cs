@@ -1,0 +1,174 @@
+using System.Text.Json;
+using com.sorvanta.quellbox;
+using Engine;
+using Game.Shell.Data;
+using Game.Tests.Shell.Data;
+
+namespace Game.Tests.Match.Stats;
+
+[Collection(EngineRuntimeCollection.Name)]
+public sealed class GameDataTests : IDisposable
+{
+    static readonly string[] KeyOrder =
+    [
+        "TotlMatch", "Win", "Lose", "CrnStreak", "Entry", "CrnXp", "CrnGold", "Player", "MaxStreak", "kill", "Death",
+        "totalEarning", "userName", "duoWin", "trioWin", "squadWin", "snakeDuoWin", "snakeTrioWin", "snakeSquadWin",
+        "ReStart", "Home", "WinLos", "Mode",
+    ];
+
+    readonly DataTestHost _t = new();
+
+    public GameDataTests() => GameData.Instance = null;
+
+    public void Dispose()
+    {
+        _t.Dispose();
+        GameData.Instance = null;
+    }
+
+    string FilePath => _t.PathOf(GameData.FileName);
+
+    JsonElement ReadFile() => JsonDocument.Parse(File.ReadAllText(FilePath)).RootElement.Clone();
+
+    [Fact]
+    public void The_first_run_writes_zero_counters_and_entry_1_and_marks_DateReset()
+    {
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.Same(data, GameData.Instance);
+        Assert.Equal(1, _t.Prefs.GetInt(GameData.DateResetPref));
+        var file = ReadFile();
+        Assert.Equal(KeyOrder, file.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1, file.GetProperty("Entry").GetInt32());
+        Assert.Equal(0, file.GetProperty("TotlMatch").GetInt32());
+        Assert.Equal("", file.GetProperty("userName").GetString());
+        Assert.Equal(JsonValueKind.False, file.GetProperty("WinLos").ValueKind);
+        Assert.Equal(0, file.GetProperty("Mode").GetInt32());
+    }
+
+    [Fact]
+    public void A_saved_record_comes_back_on_the_next_launch()
+    {
+        var data = _t.Spawn<GameData>("GameData");
+        data.Win = 4; data.kill = 17; data.userName = "Ravi"; data.Mode = Constants.MatchType.Quick; data.Home = true; data.Player = 3;
+        data.Save();
+        _t.Teardown();
+        GameData.Instance = null;
+
+        using var next = new DataTestHost(_t.DataDir);
+        var again = next.Spawn<GameData>("GameData");
+
+        Assert.Equal((4, 17, "Ravi", Constants.MatchType.Quick, true, 3), (again.Win, again.kill, again.userName, again.Mode, again.Home, again.Player));
+    }
+
+    [Fact]
+    public void The_file_is_loaded_even_when_the_DateReset_mark_is_missing()
+    {
+        File.WriteAllText(FilePath, """{"Win": 12, "kill": 30, "Entry": 500}""");
+        Assert.False(_t.Prefs.HasKey(GameData.DateResetPref));
+
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.Equal((12, 30, 500), (data.Win, data.kill, data.Entry));
+        Assert.Equal(12, ReadFile().GetProperty("Win").GetInt32());
+        Assert.Equal(1, _t.Prefs.GetInt(GameData.DateResetPref));
+    }
+
+    [Fact]
+    public void Keys_absent_or_mistyped_in_the_file_keep_their_values()
+    {
+        File.WriteAllText(FilePath, """{"Win": "three", "Lose": 2, "Mode": 99, "userName": 5, "ReStart": 1}""");
+
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.Equal((0, 2, 1, Constants.MatchType.VsComputer, "", false), (data.Win, data.Lose, data.Entry, data.Mode, data.userName, data.ReStart));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_corrupt_file_is_set_aside_and_the_statistics_start_from_defaults(string contents)
+    {
+        File.WriteAllText(FilePath, contents);
+        _t.Prefs.SetInt(GameData.DateResetPref, 1);
+
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.Same(data, GameData.Instance);
+        Assert.Equal((0, 1), (data.Win, data.Entry));
+        Assert.True(File.Exists(FilePath + ".corrupt"));
+        Assert.Equal(contents, File.ReadAllText(FilePath + ".corrupt"));
+        Assert.True(_t.Logged("could not be read"));
+        data.UpdateTotalEarning(10);
+        Assert.Equal(10, ReadFile().GetProperty("totalEarning").GetInt32());
+    }
+
+    [Fact]
+    public void A_later_launch_without_the_file_keeps_defaults_in_memory_until_the_next_save()
+    {
+        _t.Prefs.SetInt(GameData.DateResetPref, 1);
+
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.False(File.Exists(FilePath));
+        data.UpdateTotalEarning(0);
+        Assert.Equal(0, ReadFile().GetProperty("totalEarning").GetInt32());
+    }
+
+    [Fact]
+    public void UpdateTotalEarning_adds_and_rewrites_the_file_even_for_zero()
+    {
+        var data = _t.Spawn<GameData>("GameData");
+        data.UpdateTotalEarning(250);
+        Assert.Equal(250, ReadFile().GetProperty("totalEarning").GetInt32());
+
+        data.Win = 9;
+        data.UpdateTotalEarning(0);
+
+        Assert.Equal(250, data.totalEarning);
+        Assert.Equal(9, ReadFile().GetProperty("Win").GetInt32());
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file()
+    {
+        var data = _t.Spawn<GameData>("GameData");
+        data.UpdateTotalEarning(40);
+        SafeFile.BeforeReplace = _ => throw new IOException("disk full");
+        try { data.UpdateTotalEarning(60); }
+        finally { SafeFile.BeforeReplace = null; }
+
+        Assert.Equal(40, ReadFile().GetProperty("totalEarning").GetInt32());
+        Assert.True(_t.Logged("could not be written: disk full"));
+    }
+
+    [Fact]
+    public void A_second_copy_destroys_its_object_and_the_first_keeps_its_state()
+    {
+        var first = _t.Spawn<GameData>("GameData");
+        first.Win = 3;
+        var second = _t.Spawn<GameData>("GameData (copy)");
+        _t.Host.Step();
+
+        Assert.Same(first, GameData.Instance);
+        Assert.True(second == null);
+        Assert.Equal(3, GameData.Instance!.Win);
+        Assert.Equal(Runtime.Scenes.keepAliveScene, first.gameObject.scene);
+    }
+
+    EngineRuntime Runtime => _t.Runtime;
+
+    [Fact]
+    public void OnPlayerNameUpdate_reaches_its_listeners()
+    {
+        var calls = 0;
+        void Listener() => calls++;
+        GameData.OnPlayerNameUpdate += Listener;
+        try { GameData.RaisePlayerNameUpdate(); }
+        finally { GameData.OnPlayerNameUpdate -= Listener; }
+        GameData.RaisePlayerNameUpdate();
+
+        Assert.Equal(1, calls);
+    }
+}
