@@ -1,3 +1,4 @@
+using BaseProject;
 using Engine;
 
 namespace com.sorvanta.quellbox;
@@ -12,6 +13,8 @@ public sealed partial class GameData : Behaviour
 {
     public const string FileName = "GameDataLudo.json";
     public const string DateResetPref = "DateReset";
+
+    static GameData() => StaticState.Register(static () => { Instance = null; OnPlayerNameUpdate = null; });
 
     public static GameData? Instance;
 

@@ -6,7 +6,6 @@ using Game.Tests.Shell.Data;
 
 namespace Game.Tests.Match.Stats;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class GameDataTests : IDisposable
 {
     static readonly string[] KeyOrder =
@@ -18,13 +17,7 @@ public sealed class GameDataTests : IDisposable
 
     readonly DataTestHost _t = new();
 
-    public GameDataTests() => GameData.Instance = null;
-
-    public void Dispose()
-    {
-        _t.Dispose();
-        GameData.Instance = null;
-    }
+    public void Dispose() => _t.Dispose();
 
     string FilePath => _t.PathOf(GameData.FileName);
 
@@ -53,7 +46,6 @@ public sealed class GameDataTests : IDisposable
         data.Win = 4; data.kill = 17; data.userName = "Ravi"; data.Mode = Constants.MatchType.Quick; data.Home = true; data.Player = 3;
         data.Save();
         _t.Teardown();
-        GameData.Instance = null;
 
         using var next = new DataTestHost(_t.DataDir);
         var again = next.Spawn<GameData>("GameData");

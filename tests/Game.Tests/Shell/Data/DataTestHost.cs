@@ -1,16 +1,22 @@
+using System.Globalization;
+using BaseProject;
 using Engine;
 
 namespace Game.Tests.Shell.Data;
 
 /// <summary>
-/// A headless engine over a data folder of its own, with a manual clock, a seeded random source
-/// and the log kept in memory. Preferences live in the folder's file, so a second host over the
-/// same folder is the next launch of the game.
+/// A headless engine over a data folder that outlives it, for tests that launch the game twice:
+/// preferences live in the folder's file, so a second host over the same folder is the next
+/// launch. Manual clock, seeded random source, invariant culture, the log kept in memory, and no
+/// game statics left from the launch before.
 /// </summary>
 public sealed class DataTestHost : IDisposable
 {
     public DataTestHost(string? dataDir = null, string version = "1.0.0")
     {
+        _culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        StaticState.ResetAll();
         OwnsDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "ludo-data-tests-" + Guid.NewGuid().ToString("N"));
         var services = new EngineServices(DataDir)
@@ -54,25 +60,21 @@ public sealed class DataTestHost : IDisposable
         Runtime.MakeCurrent();
         foreach (var root in Runtime.Scenes.activeScene.GetRootGameObjects()) EngineObject.DestroyImmediate(root);
         foreach (var root in Runtime.Scenes.keepAliveScene.GetRootGameObjects()) EngineObject.DestroyImmediate(root);
+        StaticState.ResetAll();
     }
 
     bool _tornDown;
+    readonly CultureInfo _culture;
 
     public void Dispose()
     {
         Teardown();
         Debug.RemoveSink(Log);
+        CultureInfo.CurrentCulture = _culture;
         if (!OwnsDir) return;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 
     /// <summary>A fresh folder for tests that run several launches over it.</summary>
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "ludo-data-tests-" + Guid.NewGuid().ToString("N"));
-}
-
-/// <summary>Tests that drive an engine runtime share its process-wide state, so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EngineRuntimeCollection
-{
-    public const string Name = "Engine runtime (data)";
 }

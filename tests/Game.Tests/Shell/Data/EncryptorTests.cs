@@ -5,7 +5,6 @@ using Game.Shell.Data;
 
 namespace Game.Tests.Shell.Data;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class EncryptorTests : IDisposable
 {
     readonly DataTestHost _t = new();
