@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Engine.Tests.Audio;
+
+public class AudioMixerTests
+{
+    [Fact]
+    public void Mixing_applies_volumes_spreads_mono_to_stereo_and_resamples_by_rate()
+    {
+        using var t = new TestHost();
+        var source = new GameObject("Source").AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = 0.5f;
+        // 100 frames of a ramp at 500 Hz played into a 1000 Hz device last 200 output frames.
+        var ramp = Enumerable.Range(0, 100).Select(i => i / 100f).ToArray();
+        source.clip = new AudioClip("ramp", ramp, 1, 500);
+        source.Play();
+        AudioListener.volume = 0.8f;
+        var mixer = AudioSystem.Current.Mixer;
+        var output = new float[2 * 150];
+        mixer.Mix(output, 2, 1000);
+        Assert.Equal(0f, output[0]);
+        Assert.Equal(output[2 * 11], output[2 * 11 + 1]);                 // both channels
+        Assert.Equal(0.4f * (5.5f / 100f), output[2 * 11], 4);            // halfway between samples 5 and 6
+        Assert.True(source.isPlaying);
+        mixer.Mix(output, 2, 1000);
+        Assert.False(source.isPlaying);
+        Assert.Equal(0f, output[2 * 100]);                                // silence after the end
+    }
+
+    [Fact]
+    public void Loud_overlaps_are_clipped_and_a_muted_source_adds_nothing()
+    {
+        using var t = new TestHost();
+        var loud = new GameObject("Loud").AddComponent<AudioSource>();
+        var clip = new AudioClip("dc", Enumerable.Repeat(0.9f, 2000).ToArray(), 2, 1000);
+        loud.PlayOneShot(clip);
+        loud.PlayOneShot(clip);
+        var muted = new GameObject("Muted").AddComponent<AudioSource>();
+        muted.mute = true;
+        muted.PlayOneShot(new AudioClip("dc", Enumerable.Repeat(-1f, 2000).ToArray(), 2, 1000));
+        var output = new float[64];
+        AudioSystem.Current.Mixer.Mix(output, 2, 1000);
+        Assert.All(output, s => Assert.Equal(1f, s));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.World;
+
+public class SpriteDrawingTests
+{
+    static Texture Tex(string name, int w = 100, int h = 100) => new(name, w, h, new byte[w * h * 4]);
+
+    static SpriteRenderer NewSprite(string name, Vector3 position, int order = 0, string layer = "Default", Texture? texture = null)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = Sprite.Create(name, texture ?? Tex(name));
+        sr.sortingOrder = order;
+        sr.sortingLayerName = layer;
+        return sr;
+    }
+
+    static Camera NewCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 9.6f;   // 1920 px tall: 100 px per unit at the reference size
+        cam.backgroundColor = Color.gray;
+        return cam;
+    }
+
+    static List<string> DrawnTextures(TestHost t)
+    {
+        var list = new DrawList();
+        FrameDrawer.For(t.Runtime).Build(list, 1080, 1920);
+        return list.Commands.ToArray().Where(c => c.kind == DrawKind.Sprite).Select(c => c.texture!.Name).ToList();
+    }
+
+    [Fact]
+    public void Renderers_draw_by_layer_then_order_then_depth_then_enable_order()
+    {
+        using var t = new TestHost();
+        NewCamera();
+        SortingLayer.Define("Board", "Tokens");
+        NewSprite("token-low", Vector3.Zero, order: 0, layer: "Tokens");
+        NewSprite("board", Vector3.Zero, order: 50, layer: "Board");
+        NewSprite("token-high", Vector3.Zero, order: 2, layer: "Tokens");
+        NewSprite("far", new Vector3(1, 0, 5), order: 1, layer: "Tokens");
+        NewSprite("near", new Vector3(1, 0, -5), order: 1, layer: "Tokens");
+        NewSprite("default", Vector3.Zero, order: 99);
+        var first = NewSprite("tie-a", Vector3.Zero, order: 1, layer: "Tokens");
+        NewSprite("tie-b", Vector3.Zero, order: 1, layer: "Tokens");
+
+        Assert.Equal(new[] { "default", "board", "token-low", "far", "tie-a", "tie-b", "near", "token-high" }, DrawnTextures(t));
+
+        // Re-enabling puts a renderer after its equals; disabling drops it.
+        first.enabled = false;
+        Assert.DoesNotContain("tie-a", DrawnTextures(t));
+        first.enabled = true;
+        Assert.Equal(new[] { "far", "tie-b", "tie-a", "near" }, DrawnTextures(t).Skip(3).Take(4));
+    }
+
+    [Fact]
+    public void A_sprite_lands_at_its_pivot_scaled_and_flipped_in_window_pixels()
+    {
+        using var t = new TestHost();
+        NewCamera();
+        var sr = NewSprite("s", new Vector3(1, 2, 0), texture: Tex("s", 200, 100));
+        sr.transform.localScale = new Vector3(2, 1, 1);
+        sr.flipX = true;
+        sr.color = Color.red;
+        var list = new DrawList();
+        FrameDrawer.For(t.Runtime).Build(list, 1080, 1920);
+
+        Assert.Equal(DrawKind.Quad, list[0].kind);          // the camera's background first
+        Assert.Equal(Color.gray, list[0].color);
+        var c = list[1];
+        // 200x100 px at 100 px/unit, scaled 2 in x: 4x1 units centred on (1, 2) → window (640, 760) centre.
+        Assert.Equal(new Vector2(640 - 200, 760 - 50), c.p0);
+        Assert.Equal(new Vector2(640 + 200, 760 + 50), c.p2);
+        Assert.Equal(new Vector2(1, 0), c.uv0);             // flipped in x
+        Assert.Equal(new Vector2(0, 1), c.uv2);
+        Assert.Equal(Color.red, c.color);
+    }
+
+    [Fact]
+    public void Sprites_outside_the_window_are_not_drawn()
+    {
+        using var t = new TestHost();
+        NewCamera();
+        NewSprite("inside", new Vector3(0, 0, 0));
+        NewSprite("outside", new Vector3(50, 0, 0));
+        Assert.Equal(new[] { "inside" }, DrawnTextures(t));
+    }
+
+    [Fact]
+    public void The_ui_layer_and_overlays_follow_the_world_in_overlay_order()
+    {
+        using var t = new TestHost();
+        NewCamera();
+        NewSprite("world", Vector3.Zero);
+        var drawer = FrameDrawer.For(t.Runtime);
+        var ui = Tex("ui");
+        drawer.UiLayer = (list, w, h) => list.Sprite(ui, new Rect(0, 0, 1, 1), new Rect(0, 0, w, h), Color.white);
+        drawer.AddOverlay(new TextureOverlay(Tex("toast"), 20));
+        drawer.AddOverlay(new TextureOverlay(Tex("ad"), 10));
+        Assert.Equal(new[] { "world", "ui", "ad", "toast" }, DrawnTextures(t));
+    }
+
+    sealed class TextureOverlay(Texture texture, int order) : IFrameOverlay
+    {
+        public int overlayOrder => order;
+        public void DrawOverlay(DrawList list, int w, int h) => list.Sprite(texture, new Rect(0, 0, 1, 1), new Rect(0, 0, w, h), Color.white);
+    }
+
+    [Fact]
+    public void Installed_drawer_builds_the_list_at_the_end_of_each_frame_without_allocating()
+    {
+        using var t = new TestHost();
+        NewCamera();
+        for (var i = 0; i < 50; i++) NewSprite("s" + i, new Vector3(i % 5, i / 10, 0), order: i % 3);
+        var drawer = FrameDrawer.For(t.Runtime);
+        drawer.Install();
+        t.Host.AdvanceFrames(3);
+        Assert.Equal(51, drawer.List.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Host.AdvanceFrames(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
