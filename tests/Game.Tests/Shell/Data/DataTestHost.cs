@@ -40,10 +40,14 @@ public sealed class DataTestHost : IDisposable
     public string PathOf(string fileName) => Path.Combine(DataDir, fileName);
 
     /// <summary>Builds one object with the component, as a scene builder would: Awake runs once it is wired.</summary>
-    public T Spawn<T>(string name) where T : Behaviour
+    public T Spawn<T>(string name, Action<T>? wire = null) where T : Behaviour
     {
         T component;
-        using (Runtime.BeginBuild()) component = new GameObject(name).AddComponent<T>();
+        using (Runtime.BeginBuild())
+        {
+            component = new GameObject(name).AddComponent<T>();
+            wire?.Invoke(component);
+        }
         return component;
     }
 

@@ -1,0 +1,143 @@
+using Engine;
+using Game.Sound;
+
+namespace BaseProject;
+
+/// <summary>
+/// Plays one music track and short effects. The "Music" and "Sfx" preferences (1 on, anything
+/// else off) decide whether play requests are honoured; the sources' mute flags silence what
+/// plays. The effect table is swapped whole by the three loading operations.
+/// </summary>
+public sealed class AudioManager : SingletonDontDestroy<AudioManager>
+{
+    public const string SfxPref = "Sfx";
+    public const string MusicPref = "Music";
+    public const string GamePath = "Audio/Game/";
+    public const string MenuPath = "Audio/Menu/";
+    public const string GenericPath = "Audio/Generic/";
+    public const string FtuePath = "Audio/FTUE/";
+
+    const float QuietMusicVolume = 0.35f;
+
+    public IAudioSource sfxSource = null!;
+    public IAudioSource musicSource = null!;
+    public AudioClip? menuMusic;
+    public AudioClip? gameMusic;
+    public Dictionary<Audio, AudioClip> sfxDictionary = new();
+    /// <summary>The result screen muted the effects; the match screen unmutes them again.</summary>
+    public bool isFromComplete;
+
+    /// <summary>Where clips come from: the resources by path, a silent clip for a path with none.</summary>
+    public Func<string, AudioClip> clipLoader = LoadClip;
+
+    static AudioClip? _silence;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate) return;
+        sfxSource ??= new SilentAudioSource();
+        musicSource ??= new SilentAudioSource();
+        menuMusic ??= clipLoader(SoundCatalog.MenuMusicPath);
+        gameMusic ??= clipLoader(SoundCatalog.GameMusicPath);
+
+        if (!PlayerPrefs.HasKey(SfxPref)) PlayerPrefs.SetInt(SfxPref, 1);
+        if (!PlayerPrefs.HasKey(MusicPref)) PlayerPrefs.SetInt(MusicPref, 1);
+        if (PlayerPrefs.GetInt(MusicPref) != 0) PlayMusic(0);
+        else musicSource.mute = true;
+        if (PlayerPrefs.GetInt(SfxPref) == 0) sfxSource.mute = true;
+    }
+
+    public bool SfxEnabled() => PlayerPrefs.GetInt(SfxPref) == 1;
+    public bool MusicEnabled() => PlayerPrefs.GetInt(MusicPref) == 1;
+
+    /// <summary>Plays the effect once over whatever the source plays; an id outside the loaded set plays nothing.</summary>
+    public void PlaySfxOneShot(Audio id)
+    {
+        if (!SfxEnabled() || !sfxDictionary.TryGetValue(id, out var clip)) return;
+        sfxSource.PlayOneShot(clip);
+    }
+
+    public void PlaySfx(Audio id, bool loop)
+    {
+        if (!SfxEnabled() || !sfxDictionary.TryGetValue(id, out var clip)) return;
+        sfxSource.clip = clip;
+        sfxSource.loop = loop;
+        sfxSource.Play();
+    }
+
+    /// <summary>1 is the game music, anything else the menu music; 2 plays it quieter. A track already playing keeps playing.</summary>
+    public void PlayMusic(int index)
+    {
+        if (!MusicEnabled()) return;
+        musicSource.clip = index == 1 ? gameMusic : menuMusic;
+        musicSource.volume = index == 2 ? QuietMusicVolume : 1f;
+        if (!musicSource.isPlaying) musicSource.Play();
+    }
+
+    /// <summary>
+    /// Mutes and stops the effects. The result screen passes true: that mute lasts for the run and
+    /// leaves the player's "Sfx" switch alone, so closing the game there keeps the sound on.
+    /// </summary>
+    public void MuteSfx(bool fromComplete)
+    {
+        isFromComplete = fromComplete;
+        sfxSource.mute = true;
+        sfxSource.Stop();
+        if (!fromComplete) PlayerPrefs.SetInt(SfxPref, 0);
+    }
+
+    public void UnmuteSfx()
+    {
+        sfxSource.mute = false;
+        PlayerPrefs.SetInt(SfxPref, 1);
+        PlaySfxOneShot(Audio.Button);
+    }
+
+    public bool IsSFXAlreadyMute() => sfxSource.mute;
+
+    public void MuteMusic()
+    {
+        PlaySfxOneShot(Audio.Button);
+        musicSource.mute = true;
+        musicSource.Stop();
+        PlayerPrefs.SetInt(MusicPref, 0);
+    }
+
+    public void UnmuteMusic(int index)
+    {
+        PlaySfxOneShot(Audio.Button);
+        musicSource.mute = false;
+        PlayerPrefs.SetInt(MusicPref, 1);
+        PlayMusic(index);
+    }
+
+    public void LoadFTUEClips() => LoadSet(AudioClipSet.FTUE);
+    public void LoadMenuClips() => LoadSet(AudioClipSet.Menu);
+    public void LoadGameClips() => LoadSet(AudioClipSet.Game);
+
+    void LoadSet(AudioClipSet set)
+    {
+        var table = new Dictionary<Audio, AudioClip>();
+        foreach (var id in SoundCatalog.IdsIn(set)) table[id] = clipLoader(SoundCatalog.PathOf(id));
+        sfxDictionary = table;
+    }
+
+    public void StopSfx() => sfxSource.Stop();
+    public void StopMusic() => musicSource.Stop();
+
+    public void MuteAll()
+    {
+        sfxSource.mute = true;
+        musicSource.mute = true;
+    }
+
+    public void UnmuteAll()
+    {
+        if (SfxEnabled()) sfxSource.mute = false;
+        if (MusicEnabled()) musicSource.mute = false;
+    }
+
+    static AudioClip LoadClip(string path) =>
+        Resources.Load<AudioClip>(path) ?? (_silence ??= new AudioClip("Silence", new float[441], 1, 44100));
+}
