@@ -71,7 +71,7 @@ public sealed class FrameDrawer
 
     void OnDrawStage()
     {
-        var screen = Screen.Of(_runtime);
+        var screen = ScreenSize.Of(_runtime);
         Build(List, screen.width, screen.height);
     }
 
