@@ -11,5 +11,7 @@ internal static class ArtBook
         FrameBook.Register(registry);
         IconBook.Register(registry);
         UiBook.Register(registry);
+        AvatarBook.Register(registry);
+        GamesBook.Register(registry);
     }
 }

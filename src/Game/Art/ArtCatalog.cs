@@ -61,6 +61,19 @@ public sealed class ArtCatalog
     public Sprite Get(string path) =>
         TryGet(path, out var sprite) ? sprite : throw new KeyNotFoundException($"No generated picture is registered under \"{path}\".");
 
+    /// <summary>
+    /// Makes every fixed path loadable through the engine's resources (Resources.Load&lt;Sprite&gt;);
+    /// on-demand paths such as country badges stay with <see cref="TryGet"/>.
+    /// </summary>
+    public void RegisterWith(ResourceRegistry resources)
+    {
+        foreach (var path in Paths.ToList())
+        {
+            var p = path;
+            resources.Register<Sprite>(p, () => TryGet(p, out var sprite) ? sprite : null);
+        }
+    }
+
     /// <summary>Paints the eager set in parallel and returns how long it took.</summary>
     public TimeSpan GenerateEager() => Generate(_entries.Where(e => e.Job.Eager));
 

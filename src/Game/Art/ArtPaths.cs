@@ -38,6 +38,7 @@ public static class ArtPaths
     public static string Icon(string name) => $"Art/Icons/{name}";
     /// <summary>The icon of a reward kind by its member name ("Coins", "Tickets", "Spin" ...).</summary>
     public static string Reward(string rewardType) => $"Art/Rewards/{rewardType}";
+    public static string Reward(RewardType rewardType) => Reward(rewardType.ToString());
     public static string Perk(string name) => $"Art/Perks/{name}";
     public static string Glyph(string name) => $"Art/Glyphs/{name}";
     public static string Emoji(int index) => $"Art/Emoji/{index}";

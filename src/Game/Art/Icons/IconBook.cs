@@ -50,6 +50,11 @@ internal static class IconBook
                 GlyphArt.Paint(canvas, path);
             }, eager: true));
         }
+        for (var i = 0; i < EmojiArt.Count; i++)
+        {
+            var index = i;
+            registry.Add(ArtJob.Single(ArtPaths.Emoji(index), EmojiArt.Size, EmojiArt.Size, (canvas, _) => EmojiArt.Paint(canvas, index), eager: true));
+        }
         foreach (var (reward, icon) in RewardIcons) registry.Alias(ArtPaths.Reward(reward), ArtPaths.Icon(icon));
         foreach (var (perk, icon) in PerkIcons) registry.Alias(ArtPaths.Perk(perk), ArtPaths.Icon(icon));
     }
