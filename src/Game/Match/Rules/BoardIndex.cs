@@ -29,7 +29,10 @@ public static class BoardIndex
     public static readonly int[] HouseWaypoints = [51, 52, 53, 54, 55, 56];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsSafe(int localIndex) => localIndex is 0 or 8 or 13 or 21 or 26 or 34 or 39 or 47;
+    public static bool IsSafe(int localIndex) => (uint)localIndex < 64u && (SafeMask >> localIndex & 1) != 0;
+
+    // Bit i set for each safe local index: one shift instead of a chain of comparisons.
+    const ulong SafeMask = 1UL << 0 | 1UL << 8 | 1UL << 13 | 1UL << 21 | 1UL << 26 | 1UL << 34 | 1UL << 39 | 1UL << 47;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsHouse(int localIndex) => localIndex is >= FirstHouseIndex and <= LastWaypointIndex;

@@ -13,7 +13,7 @@ public static class DiceRules
     public const int Faces = 6;
 
     /// <summary>"even" 2/4/6, "odd" 1/3/5, "low" 1-3, "high" 4-6, anything else 1-6; each uniformly.</summary>
-    public static int GetRandomByType(string? type, IRandomSource random) => type switch
+    public static int GetRandomByType(string? type, IRandomSource random) => type is null ? random.Range(1, 7) : type switch
     {
         Even => 2 * random.Range(1, 4),
         Odd => 2 * random.Range(0, 3) + 1,

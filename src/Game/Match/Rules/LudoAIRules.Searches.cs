@@ -31,30 +31,31 @@ public sealed partial class LudoAIRules
             return new OpponentView(ring, offRing);
         }
 
+        // Both tests are written without branches: they run many times per decision on random cells.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool Has(int ringPosition) => (uint)ringPosition < BoardIndex.RingCells && (Ring & (1UL << ringPosition)) != 0;
+        public bool Has(int ringPosition) => ((uint)ringPosition < BoardIndex.RingCells) & ((Ring >> (ringPosition & 63)) & 1) != 0;
 
         /// <summary>Some opponent ring position r with from &lt;= r &lt; to; -1 stands for the tokens off the ring.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool AnyIn(int from, int to)
         {
-            if (from >= to) return false;
-            if (OffRing && from <= -1 && -1 < to) return true;
+            var offRing = OffRing & (from <= -1) & (to > -1);
             var lo = Math.Max(from, 0);
             var hi = Math.Min(to, BoardIndex.RingCells);
-            if (lo >= hi) return false;
-            var span = hi - lo;
-            var bits = span >= 64 ? ulong.MaxValue : ((1UL << span) - 1) << lo;
-            return (Ring & bits) != 0;
+            var span = Math.Max(hi - lo, 0);
+            var bits = ((1UL << span) - 1) << (lo & 63);
+            return offRing | (Ring & bits) != 0;
         }
     }
 
+    /// <summary>Where a move of the token ends, or <see cref="MoveRules.NoDestination"/> when it cannot be made.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int DestinationOf(MatchState match, TokenState token, int steps) =>
+        MoveRules.Destination(token.localWaypointIndex, steps, token.Owner.QuickLock);
+
     /// <summary>Where the computer logic reckons a token lands: the real landing for a move it can make, else local + steps.</summary>
-    static int Landing(MatchState match, TokenState token, int steps)
-    {
-        var to = MoveRules.Destination(token.localWaypointIndex, steps, match.SeatOf(token).QuickLock);
-        return to == MoveRules.NoDestination ? token.localWaypointIndex + steps : to;
-    }
+    static int Reckoned(TokenState token, int steps, int destination) =>
+        destination == MoveRules.NoDestination ? token.localWaypointIndex + steps : destination;
 
     /// <summary>
     /// Whether a token moving by a value would land on an opponent's ring position, and which. Only a
@@ -63,13 +64,15 @@ public sealed partial class LudoAIRules
     /// end of the ring list.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static bool CapturesAt(MatchState match, TokenState token, int steps, out int target)
+    internal static bool CapturesAt(MatchState match, TokenState token, int steps, out int target) =>
+        CapturesAt(token, steps, DestinationOf(match, token, steps), out target);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool CapturesAt(TokenState token, int steps, int destination, out int target)
     {
-        target = -1;
-        if (token.InBase || token.IndxNoSafe < 0) return false;
-        var to = MoveRules.Destination(token.localWaypointIndex, steps, match.SeatOf(token).QuickLock);
-        if (to == MoveRules.NoDestination || !BoardIndex.IsOnRing(to) || BoardIndex.IsSafe(to)) return false;
         target = token.IndxNoSafe + steps;
+        if (destination == MoveRules.NoDestination || token.IndxNoSafe < 0) return false;
+        if (!BoardIndex.IsOnRing(destination) || BoardIndex.IsSafe(destination)) return false;
         return target < BoardIndex.RingCells;
     }
 
@@ -80,6 +83,13 @@ public sealed partial class LudoAIRules
     {
         for (var i = 0; i < tokens.Length; i++)
             if (CapturesAt(match, tokens[i], steps, out var target) && opponents.Has(target)) return i;
+        return -1;
+    }
+
+    static int CheckKill(ReadOnlySpan<TokenState> tokens, ReadOnlySpan<int> destinations, int steps, in OpponentView opponents)
+    {
+        for (var i = 0; i < tokens.Length; i++)
+            if (CapturesAt(tokens[i], steps, destinations[i], out var target) && opponents.Has(target)) return i;
         return -1;
     }
 
@@ -95,15 +105,26 @@ public sealed partial class LudoAIRules
     public static int CheckFinsh(MatchState match, ReadOnlySpan<TokenState> tokens, int steps)
     {
         for (var i = 0; i < tokens.Length; i++)
-            if (!tokens[i].InBase && Landing(match, tokens[i], steps) == BoardIndex.LastWaypointIndex) return i;
+            if (DestinationOf(match, tokens[i], steps) == BoardIndex.LastWaypointIndex) return i;
         return -1;
     }
 
-    public static int CheckSafe(MatchState match, ReadOnlySpan<TokenState> tokens, int steps) =>
-        CheckSafe(match, tokens, steps, OpponentView.Of(match));
+    static int CheckFinsh(ReadOnlySpan<TokenState> tokens, ReadOnlySpan<int> destinations)
+    {
+        for (var i = 0; i < tokens.Length; i++)
+            if (destinations[i] == BoardIndex.LastWaypointIndex) return i;
+        return -1;
+    }
+
+    public static int CheckSafe(MatchState match, ReadOnlySpan<TokenState> tokens, int steps)
+    {
+        Span<int> destinations = stackalloc int[tokens.Length];
+        for (var i = 0; i < tokens.Length; i++) destinations[i] = DestinationOf(match, tokens[i], steps);
+        return CheckSafe(tokens, destinations, steps, OpponentView.Of(match));
+    }
 
     /// <summary>A token near its home column with nobody close behind its target, else the first that lands in the house or on a safe cell.</summary>
-    static int CheckSafe(MatchState match, ReadOnlySpan<TokenState> tokens, int steps, in OpponentView opponents)
+    static int CheckSafe(ReadOnlySpan<TokenState> tokens, ReadOnlySpan<int> destinations, int steps, in OpponentView opponents)
     {
         for (var i = 0; i < tokens.Length; i++)
         {
@@ -114,14 +135,14 @@ public sealed partial class LudoAIRules
         for (var i = 0; i < tokens.Length; i++)
         {
             if (tokens[i].InBase) continue;
-            var to = Landing(match, tokens[i], steps);
+            var to = Reckoned(tokens[i], steps, destinations[i]);
             if (BoardIndex.IsHouse(to) || BoardIndex.IsSafe(to)) return i;
         }
         return -1;
     }
 
     public static int CheckDefance(MatchState match, ReadOnlySpan<TokenState> tokens, int steps) =>
-        CheckDefance(match, tokens, steps, OpponentView.Of(match));
+        CheckDefance(tokens, steps, OpponentView.Of(match));
 
     /// <summary>
     /// Defence, over the tokens out of base ordered by local index (stable): rescue the furthest
@@ -129,7 +150,7 @@ public sealed partial class LudoAIRules
     /// is clear two cells back; else the furthest whose target is clear five cells back; else the
     /// least advanced whose target is clear two cells back. Targets count modulo 51.
     /// </summary>
-    static int CheckDefance(MatchState match, ReadOnlySpan<TokenState> tokens, int steps, in OpponentView opponents)
+    static int CheckDefance(ReadOnlySpan<TokenState> tokens, int steps, in OpponentView opponents)
     {
         Span<int> order = stackalloc int[tokens.Length];
         var count = 0;

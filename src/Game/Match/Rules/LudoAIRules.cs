@@ -149,17 +149,20 @@ public sealed partial class LudoAIRules
         MoveToken = null;
         if (tokens.Count == 0) return AIChoice.None;
         var list = tokens.AsSpan();
+        // Each token's landing is worked out once and shared by the searches below.
+        Span<int> landings = stackalloc int[list.Length];
+        for (var i = 0; i < list.Length; i++) landings[i] = DestinationOf(match, list[i], diceResult);
 
         if (kill || random.value < KP)
         {
-            if (!captureAlreadyTried) Tmove = CheckKill(match, list, diceResult, opponents);
+            if (!captureAlreadyTried) Tmove = CheckKill(list, landings, diceResult, opponents);
         }
         if (Tmove < 0) Tmove = CheckIn(list);
-        if (Tmove < 0) Tmove = CheckFinsh(match, list, diceResult);
-        if (Tmove < 0) Tmove = CheckSafe(match, list, diceResult, opponents);
+        if (Tmove < 0) Tmove = CheckFinsh(list, landings);
+        if (Tmove < 0) Tmove = CheckSafe(list, landings, diceResult, opponents);
         if (Tmove < 0 && Defance)
         {
-            var defence = CheckDefance(match, list, diceResult, opponents);
+            var defence = CheckDefance(list, diceResult, opponents);
             if (defence >= 0) MoveToken = list[defence];
         }
         if (MoveToken is null && Tmove < 0) MoveToken = list[random.Range(0, list.Length)];

@@ -71,6 +71,7 @@ public sealed class MatchState
         (uint)position < numPlayers ? _players[position] : throw new ArgumentOutOfRangeException(nameof(position));
 
     /// <summary>The seat with that number, or null when it is not in the match.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public SeatState? GetPlayer(byte seat) => (uint)(seat - 1) < 4u && _inMatch[seat - 1] ? _bySeat[seat - 1] : null;
 
     /// <summary>The seat record a token belongs to (also for seats outside the match).</summary>

@@ -46,6 +46,7 @@ public static class SeatRules
     };
 
     /// <summary>The seat after this one in the direction of travel: 4, 1, 2, 3 with four players, 4, 1, 2 with three, 4, 2 with two.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static byte NextPlayerIndex(byte seat, int players) => seat switch
     {
         1 => 2,
