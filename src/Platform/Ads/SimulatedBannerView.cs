@@ -1,0 +1,97 @@
+namespace Platform.Ads;
+
+/// <summary>A banner view of the simulated network: drawn as a labelled placeholder strip while visible.</summary>
+public sealed class SimulatedBannerView : IBannerView
+{
+    readonly SimulatedAdsNetwork _network;
+    bool _loading, _loaded, _destroyed;
+
+    internal SimulatedBannerView(SimulatedAdsNetwork network, string adUnitId, AdSize size, AdPosition position)
+    {
+        _network = network;
+        AdUnitId = adUnitId;
+        Size = size;
+        Position = position;
+    }
+
+    internal SimulatedBannerView(SimulatedAdsNetwork network, string adUnitId, AdSize size, int x, int y)
+        : this(network, adUnitId, size, AdPosition.Center)
+    {
+        HasCustomPosition = true;
+        X = x;
+        Y = y;
+    }
+
+    public string AdUnitId { get; }
+    public AdSize Size { get; }
+    public AdPosition Position { get; private set; }
+    public bool HasCustomPosition { get; private set; }
+    public int X { get; private set; }
+    public int Y { get; private set; }
+    public bool IsVisible { get; private set; }
+    public bool IsLoaded => _loaded;
+    public bool IsDestroyed => _destroyed;
+    public string NetworkName => _network.NetworkName;
+
+    public event Action<AdError>? OnBannerAdLoadFailed;
+    public event Action? OnBannerAdLoaded;
+    public event Action<AdValue>? OnAdPaid;
+    public event Action? OnAdFullScreenContentOpened;
+    public event Action? OnAdClicked;
+
+    public void Load()
+    {
+        if (_destroyed || _loading) return;
+        _loading = true;
+        _network.CountBannerLoad();
+        var settings = _network.Settings.For(AdFormat.Banner);
+        _network.Schedule(settings.LatencySeconds, () =>
+        {
+            _loading = false;
+            if (_destroyed) return;
+            if (_network.RollFill(AdFormat.Banner))
+            {
+                _loaded = true;
+                var paid = new AdValue(settings.PaidMicros, settings.CurrencyCode, 1);
+                _network.Deliver(() => { OnBannerAdLoaded?.Invoke(); OnAdPaid?.Invoke(paid); });
+            }
+            else
+            {
+                var error = new AdError(settings.NoFillCode, settings.NoFillMessage);
+                _network.Deliver(() => OnBannerAdLoadFailed?.Invoke(error));
+            }
+        });
+    }
+
+    public void Show() { if (!_destroyed) IsVisible = true; }
+    public void Hide() => IsVisible = false;
+
+    public void Move(AdPosition position)
+    {
+        Position = position;
+        HasCustomPosition = false;
+    }
+
+    public void Move(int x, int y)
+    {
+        HasCustomPosition = true;
+        X = x;
+        Y = y;
+    }
+
+    public void Destroy()
+    {
+        _destroyed = true;
+        IsVisible = false;
+        _network.RemoveBanner(this);
+    }
+
+    public float GetWidthInPixels() => _loaded ? Size.Width : -1;
+    public float GetHeightInPixels() => _loaded ? Size.Height : -1;
+
+    /// <summary>The player's press on the placeholder.</summary>
+    public void Click()
+    {
+        if (IsVisible) _network.Deliver(() => { OnAdClicked?.Invoke(); OnAdFullScreenContentOpened?.Invoke(); });
+    }
+}
