@@ -98,3 +98,12 @@ public sealed partial class SessionManager
         Toasts.Show(text, Time.realtimeSinceStartupAsDouble);
     }
 }
+
+public sealed partial class SessionManager
+{
+    /// <summary>The reward presenter's camera hand-over; the presenter sets it when it is created.</summary>
+    public static Action<Camera>? RewardCameraReceiver;
+
+    /// <summary>Hands the scene's camera to the reward presenter's canvases.</summary>
+    public void UpdateCameras(Camera cam) => RewardCameraReceiver?.Invoke(cam);
+}

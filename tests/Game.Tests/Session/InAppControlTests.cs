@@ -1,0 +1,71 @@
+using BaseProject;
+
+namespace Game.Tests.Session;
+
+public class InAppControlTests : IDisposable
+{
+    const string Valid = """
+        {"In_App_Control":{
+          "Show_InApp_Popup_First_Session":{"GetCoins":true,"Random":false,"GetBoard":"true"},
+          "Show_InApp_Popup_Recession":{"GetTickets":false},
+          "Show_InApp_Popup_GameplayToMainMenu":{},
+          "Show_InApp_Popup_In_Gameplay_On_Timer_Ad":{"GetCoins":[2,4],"GetBoard":[0,1]},
+          "Show_InApp_Popup_In_Gameplay_On_Complete":{"GetTickets":[1]}}}
+        """;
+
+    readonly SessionFixture _f = new();
+    SessionManager Session => _f.Session;
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_valid_control_is_read_in_the_order_of_the_text()
+    {
+        Session.Fetch_In_App_Control(Valid);
+        var control = Session.In_App_Control!;
+        Assert.Equal(["GetCoins", "Random", "GetBoard"], control.Show_InApp_Popup_First_Session.Keys);
+        Assert.Equal([true, false, true], control.Show_InApp_Popup_First_Session.Values);
+        Assert.Equal(["GetCoins", "GetBoard"], control.Show_InApp_Popup_In_Gameplay_On_Timer_Ad.Keys);
+        Assert.Equal([0, 1], control.Show_InApp_Popup_In_Gameplay_On_Timer_Ad["GetBoard"]);
+        Assert.Empty(control.Show_InApp_Popup_GameplayToMainMenu);
+    }
+
+    [Theory]
+    [InlineData("{\"In_App_Control\":")]
+    [InlineData("[]")]
+    [InlineData("\"In_App_Control\"")]
+    [InlineData("{\"Other\":{}}")]
+    [InlineData("{\"In_App_Control\":[1]}")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Bad_text_keeps_the_previous_control(string? json)
+    {
+        Assert.Null(Record(json));
+        Session.Fetch_In_App_Control(Valid);
+        var previous = Session.In_App_Control;
+
+        Session.Fetch_In_App_Control(json);
+
+        Assert.Same(previous, Session.In_App_Control);
+        Assert.True(_f.Host.Log.Contains("the popup control stays as it was"));
+    }
+
+    SessionManager.InAppControl? Record(string? json)
+    {
+        Session.Fetch_In_App_Control(json);
+        return Session.In_App_Control;
+    }
+
+    [Fact]
+    public void The_parameterless_fetch_reads_the_remote_text()
+    {
+        SessionManager.InAppControlSource = () => Valid;
+        try
+        {
+            Session.Fetch_In_App_Control();
+            Assert.Equal(Valid, Session.Json_In_App_Control);
+            Assert.NotNull(Session.In_App_Control);
+        }
+        finally { SessionManager.InAppControlSource = null; }
+    }
+}
