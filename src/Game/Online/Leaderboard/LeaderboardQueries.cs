@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace BaseProject;
+
+/// <summary>The operation texts of the leaderboard client; values are declared variables, never spliced in.</summary>
+public static class LeaderboardQueries
+{
+    public const string ProfileSelection =
+        "user { username title avatarNumber country platform gems createdAt } " +
+        "game { rank killCounts deathCounts totalEarning gamesWon totalGames maxWinStreak currentWinStreak duoWin trioWin squadWin snakeDuoWin snakeTrioWin snakeSquadWin }";
+
+    /// <summary>updateLudoUser with the given user and game input fields, each filled from a variable of the same name.</summary>
+    public static string UpdateUser(IReadOnlyList<string> userFields, IReadOnlyList<string> gameFields, IReadOnlyDictionary<string, object> variables) =>
+        Mutation("updateLudoUser", userFields, gameFields, variables);
+
+    public static string AddUser(IReadOnlyList<string> userFields, IReadOnlyDictionary<string, object> variables) =>
+        Mutation("addLudoUser", userFields, Array.Empty<string>(), variables);
+
+    static string Mutation(string operation, IReadOnlyList<string> userFields, IReadOnlyList<string> gameFields, IReadOnlyDictionary<string, object> variables)
+    {
+        var text = new StringBuilder("mutation(");
+        var first = true;
+        foreach (var (name, value) in variables)
+        {
+            if (!first) text.Append(", ");
+            first = false;
+            text.Append('$').Append(name).Append(": ").Append(value is int ? "Int!" : "String!");
+        }
+        text.Append(") { ").Append(operation).Append("(packageName: $packageName, username: $username, userInput: ");
+        AppendInput(text, userFields);
+        text.Append(", gameInput: ");
+        AppendInput(text, gameFields);
+        text.Append(") { ").Append(ProfileSelection).Append(" } }");
+        return text.ToString();
+    }
+
+    static void AppendInput(StringBuilder text, IReadOnlyList<string> fields)
+    {
+        text.Append("{ ");
+        for (var i = 0; i < fields.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            text.Append(fields[i]).Append(": $").Append(fields[i]);
+        }
+        text.Append(fields.Count > 0 ? " }" : "}");
+    }
+}
