@@ -12,9 +12,11 @@ public static class GameBoot
 
     public static void Configure(EngineRuntime runtime, GameLaunch launch)
     {
+        // A fresh runtime starts with no managers, even when an earlier one ran in this process.
+        BaseProject.StaticState.ResetAll();
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
-        runtime.Scenes.Register(SplashScene, "Splash", _ => { });
+        runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
     }
 
     /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>

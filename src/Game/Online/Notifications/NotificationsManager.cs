@@ -57,7 +57,7 @@ public partial class NotificationsManager : SingletonDontDestroy<NotificationsMa
         {
             if (showLogs) ShowDebugLog("Notifications: Daily Notification Clicked. Show Daily Reward Panel");
             isGameOpenByDailyRewardNotification = true;
-            // "daily_rew_notif_clicked" goes to analytics once the game-analytics manager exists.
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.CustomEvent("daily_rew_notif_clicked");
         }
         if (showLogs) ShowDebugLog(channel);
     }

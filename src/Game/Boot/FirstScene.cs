@@ -1,0 +1,49 @@
+using BaseProject;
+using com.sorvanta.quellbox;
+using Engine;
+using Velmor_Ludo;
+
+namespace Game.Boot;
+
+/// <summary>
+/// The first scene (build index 0): one object per long-lived manager. Each manager keeps itself
+/// across scene loads and a copy made by a later load of this scene goes away, so the order below
+/// does not matter. Managers still to come have their place marked where they belong.
+/// </summary>
+public static class FirstScene
+{
+    public const string Name = "Splash";
+
+    public static void Build(Scene scene)
+    {
+        // App shell and player data.
+        // SessionManager: settings hub and ad gateway.
+        // DataManager with the player record; the XP keeper lives on the same object and reads the record from it.
+        Manager("DataManager", typeof(XPLevelSystem));
+        Manager("AudioManager", typeof(AudioManager));
+        // EconomyManager.
+        Manager("ThemesManager", typeof(ThemesManager));
+        Manager("AnalyticsManager", typeof(AnalyticsManager));
+        // InappPopupQueueManager.
+
+        // Ludo match.
+        Manager("GameData", typeof(GameData));
+
+        // Progression, rewards and store.
+        // Reward_Controller, LudoStoreManager.
+
+        // Online services and configuration.
+        Manager("RemoteConfigManager_Firebase", typeof(RemoteConfigManager_Firebase));
+        // FirebaseAnalyticsManager, AppsFlyerManager.
+        Manager("LeaderboardManager", typeof(LeaderboardManager));
+        Manager("NotificationsManager", typeof(NotificationsManager));
+
+        // Ads mediation.
+        // AdsManager_AdmobMediation, AdsManager_Bigo, BannersManager.
+        Manager("ANR_Handler", typeof(ANR_Handler_Code));
+
+        // The splash screen itself (version text, loading bar, routing) comes with start-up routing.
+    }
+
+    static GameObject Manager(string name, params Type[] components) => new(name, components);
+}
