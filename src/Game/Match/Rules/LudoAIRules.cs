@@ -93,20 +93,19 @@ public sealed partial class LudoAIRules
         if (Combinate && tokensWeCanMove.Count > 0 && pile.Count > 0)
         {
             singlesTried = pile.Count <= MaxCombinationValues;
-            var values = Math.Min(pile.Count, MaxCombinationValues);
-            var masks = 1 << values;
+            var values = pile.AsSpan()[..Math.Min(pile.Count, MaxCombinationValues)];
+            var masks = 1 << values.Length;
             for (var mask = 1; mask < masks; mask++)
             {
-                subset.Clear();
                 Temp = 0;
-                for (var j = 0; j < values; j++)
-                {
-                    if ((mask & (1 << j)) == 0) continue;
-                    subset.Add(pile[j]);
-                    Temp += pile[j];
-                }
+                for (var j = 0; j < values.Length; j++)
+                    if ((mask & (1 << j)) != 0) Temp += values[j];
                 Tmove = CheckKill(match, tokensWeCanMove.AsSpan(), Temp, opponents);
                 if (Tmove < 0) continue;
+                // The values whose pile positions have their bit set, in pile order.
+                subset.Clear();
+                for (var j = 0; j < values.Length; j++)
+                    if ((mask & (1 << j)) != 0) subset.Add(values[j]);
                 for (var j = 0; j < subset.Count; j++) pile.RemoveFirst(subset[j]);
                 match.DiceResult = Temp;
                 return new AIChoice(tokensWeCanMove[Tmove], Temp, subset.Count > 1);
