@@ -29,9 +29,13 @@ public sealed class InputState
     string _typedThisFrame = "";
     bool _anyPressed;
 
+    readonly ScreenSize _screen;
+
     InputState(EngineRuntime runtime)
     {
+        _screen = ScreenSize.Of(runtime);
         runtime.InputStage += Apply;
+        WorldTap.Pointer ??= WorldPointer.Instance;
     }
 
     /// <summary>The input of a runtime, created on first use.</summary>
@@ -49,11 +53,13 @@ public sealed class InputState
     /// <summary>Raised after the frame's input is applied, before behaviours update; the UI event system runs here.</summary>
     internal event Action? Applied;
 
-    public int screenWidth { get; private set; } = 1080;
-    public int screenHeight { get; private set; } = 1920;
-    /// <summary>The safe area in screen coordinates (origin bottom-left, y up).</summary>
-    public Rect safeArea { get; private set; } = new(0, 0, 1080, 1920);
-    bool _safeAreaSet;
+    /// <summary>The window's size, shared with the world's cameras.</summary>
+    public int screenWidth => _screen.width;
+    public int screenHeight => _screen.height;
+    Rect? _safeArea;
+
+    /// <summary>The safe area in screen coordinates (origin bottom-left, y up); the whole screen unless a host says otherwise.</summary>
+    public Rect safeArea => _safeArea ?? new Rect(0, 0, _screen.width, _screen.height);
     public float dpi { get; internal set; } = 96f;
 
     public Vector2 pointerPosition { get; private set; }
@@ -87,16 +93,10 @@ public sealed class InputState
     internal void SetScreen(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The screen needs a positive width and height.");
-        screenWidth = width;
-        screenHeight = height;
-        if (!_safeAreaSet) safeArea = new Rect(0, 0, width, height);
+        _screen.SetSize(width, height);
     }
 
-    internal void SetSafeArea(Rect area)
-    {
-        safeArea = area;
-        _safeAreaSet = true;
-    }
+    internal void SetSafeArea(Rect area) => _safeArea = area;
 
     void Apply()
     {
@@ -177,6 +177,15 @@ public sealed class InputState
         for (var i = 0; i < KeySlots; i++)
             if (_held[i]) Enqueue(new InputEvent(InputEventKind.KeyUp, (KeyCode)i, pointerPosition, '\0'));
     }
+}
+
+/// <summary>Tells world taps about the primary pointer of the current runtime and whether UI covers it.</summary>
+internal sealed class WorldPointer : WorldTap.IPointer
+{
+    public static readonly WorldPointer Instance = new();
+    public bool PressedThisFrame => InputState.Current.GetMouseButtonDown(0);
+    public Vector2 ScreenPosition => InputState.Current.pointerScreenPosition;
+    public bool IsOverUi => EventSystem.current.IsPointerOverGameObject();
 }
 
 internal enum InputEventKind : byte { PointerMove, KeyDown, KeyUp, KeyRepeat, Char, Scroll }

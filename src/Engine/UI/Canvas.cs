@@ -22,7 +22,7 @@ public sealed class Canvas : UiBehaviour
     public bool pixelPerfect;
     public string sortingLayerName = "Default";
     /// <summary>The camera a camera-mode canvas follows; the canvas covers the camera's view (the window).</summary>
-    public Component? worldCamera;
+    public Camera? worldCamera;
     internal int enableSerial;
 
     public int sortingOrder

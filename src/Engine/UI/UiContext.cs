@@ -29,6 +29,7 @@ internal sealed class UiContext
         Layout = new LayoutPass();
         _input.Applied += OnInputApplied;
         runtime.TweenStage += Fades.Tick;
+        FrameDrawer.For(runtime).UiLayer ??= Draw;
     }
 
     public static UiContext Of(EngineRuntime runtime)
