@@ -26,7 +26,8 @@ public sealed class GameTestHost : IDisposable
 
         DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(StartTime);
-        Services = new EngineServices(DataDir) { Clock = Clock, Random = new SeededRandom(seed) };
+        Reachability = new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Services = new EngineServices(DataDir) { Clock = Clock, Random = new SeededRandom(seed), Reachability = Reachability };
         if (!filePreferences) Services.Preferences = new MemoryPreferenceStore();
         Host = new HeadlessHost(Services, frameTime);
         Log = new MemoryLogSink();
@@ -35,6 +36,8 @@ public sealed class GameTestHost : IDisposable
 
     public string DataDir { get; }
     public ManualClock Clock { get; }
+    /// <summary>Online unless a test switches it off; the machine's own network never decides a test.</summary>
+    public FixedReachability Reachability { get; }
     public EngineServices Services { get; }
     public HeadlessHost Host { get; }
     public EngineRuntime Runtime => Host.Runtime;

@@ -36,12 +36,17 @@ public static class LeaderboardQueries
 
     static void AppendInput(StringBuilder text, IReadOnlyList<string> fields)
     {
+        if (fields.Count == 0)
+        {
+            text.Append("{}");
+            return;
+        }
         text.Append("{ ");
         for (var i = 0; i < fields.Count; i++)
         {
             if (i > 0) text.Append(", ");
             text.Append(fields[i]).Append(": $").Append(fields[i]);
         }
-        text.Append(fields.Count > 0 ? " }" : "}");
+        text.Append(" }");
     }
 }

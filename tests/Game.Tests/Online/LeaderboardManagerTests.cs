@@ -1,0 +1,137 @@
+using System.Text.Json;
+using BaseProject;
+using Engine;
+
+namespace Game.Tests.Online;
+
+public class LeaderboardManagerTests : IDisposable
+{
+    readonly GameTestHost _host = new();
+    readonly List<LeaderboardRequest> _sent = new();
+
+    public void Dispose() => _host.Dispose();
+
+    LeaderboardManager Manager(bool withRequestLayer = true)
+    {
+        var manager = _host.Spawn<LeaderboardManager>();
+        manager.packageName = "com.desktop.ludo";
+        manager.player.basicData.userID = "12345";
+        if (withRequestLayer) manager.requestLayer = r => { _sent.Add(r); r.OnResult("{}"); };
+        return manager;
+    }
+
+    [Fact]
+    public void First_launch_without_a_server_keeps_a_fresh_local_profile()
+    {
+        var manager = Manager(withRequestLayer: false);
+        Assert.True(_host.Host.RunUntil(() => manager.IsStartupComplete, 5));
+
+        var id = _host.Prefs.GetString(LeaderboardManager.UserIdKey);
+        Assert.Matches("^[0-9]{20}$", id);
+        var stored = JsonSerializer.Deserialize<LeaderboardPlayer>(_host.Prefs.GetString(LeaderboardManager.LocalPlayerKey), LeaderboardManager.Json)!;
+        Assert.Matches("^Player[0-9]{4,5}$", stored.basicData.playerName);
+        Assert.InRange(stored.basicData.avatarNumber, 0, 35);
+        Assert.Equal("Unknown", stored.basicData.countryName);
+        Assert.Equal(id, stored.basicData.userID);
+        Assert.True(_host.Log.Contains("Leaderboard: Completed"));
+    }
+
+    [Fact]
+    public void A_stored_profile_round_trips_with_its_derived_fields()
+    {
+        var manager = Manager();
+        manager.player.basicData.countryCode = "DE";
+        manager.player.gamesData.ratioKD = 2.5f;
+        manager.player.gamesData.winPercentage = 0.4f;
+        manager.player.gamesData.totalFourPlayersGamesWin = 3;
+        manager.SetLocalPlayer();
+        var json = _host.Prefs.GetString(LeaderboardManager.LocalPlayerKey);
+        Assert.Contains("\"user\":{", json);
+        Assert.Contains("\"squadWin\":3", json);
+
+        var back = JsonSerializer.Deserialize<LeaderboardPlayer>(json, LeaderboardManager.Json)!;
+        Assert.Equal(("DE", 2.5f, 0.4f, 3), (back.basicData.countryCode, back.gamesData.ratioKD, back.gamesData.winPercentage, back.gamesData.totalFourPlayersGamesWin));
+    }
+
+    [Fact]
+    public void A_duo_win_from_zeros_records_the_win_and_sends_exactly_those_totals()
+    {
+        var manager = Manager();
+        manager.UpdateDuoWinCount();
+
+        var g = manager.player.gamesData;
+        Assert.Equal((1, 1, 1, 1, 1), (g.totalGamesWon, g.totalGamesPlayed, g.currentWinningStreak, g.maxWinningStreak, g.totalTwoPlayersGamesWin));
+        var request = Assert.Single(_sent);
+        Assert.Equal(new Dictionary<string, object>
+        {
+            ["packageName"] = "com.desktop.ludo", ["username"] = "12345",
+            ["duoWin"] = 1, ["totalGames"] = 1, ["gamesWon"] = 1, ["currentWinStreak"] = 1, ["maxWinStreak"] = 1,
+        }, request.Variables);
+        Assert.Contains("updateLudoUser(packageName: $packageName, username: $username, userInput: {}, gameInput: { duoWin: $duoWin,", request.Query);
+        Assert.Contains("$duoWin: Int!", request.Query);
+        Assert.Contains(request.Headers, h => h.Key == "Accept" && h.Value == "application/json");
+    }
+
+    [Fact]
+    public void Each_win_form_grows_only_its_own_mode_counter()
+    {
+        var manager = Manager();
+        manager.UpdateSquadWinCount();
+        manager.UpdateTrioWinCount();
+        var g = manager.player.gamesData;
+        Assert.Equal((0, 1, 1), (g.totalTwoPlayersGamesWin, g.totalThreePlayersGamesWin, g.totalFourPlayersGamesWin));
+        Assert.Equal((0, 0, 0), (g.totalSnakeTwoPlayersGameWin, g.totalSnakeThreePlayersGameWin, g.totalSnakeFourPlayersGameWin));
+        Assert.Equal(2, g.currentWinningStreak);
+    }
+
+    [Fact]
+    public void Kills_and_deaths_are_counted_locally_and_sent_as_new_totals_even_offline()
+    {
+        var manager = Manager(withRequestLayer: false);
+        manager.UpdateKillCount(1);
+        manager.UpdateKillCount(1);
+        manager.UpdateDeathCount();
+        Assert.Equal((2, 1), (manager.player.gamesData.totalKillsCount, manager.player.gamesData.totalDeathsCount));
+        Assert.True(manager.isQueryFinished);   // dropped requests never leave a waiter hanging
+
+        manager.requestLayer = _sent.Add;
+        manager.UpdateKillCount(1);
+        Assert.Equal(3, Assert.Single(_sent).Variables["killCounts"]);
+        Assert.False(manager.isQueryFinished);
+    }
+
+    [Fact]
+    public void The_new_name_travels_as_a_variable()
+    {
+        var manager = Manager();
+        manager.UpdatePlayerNameAndAvatar("Robert\"); drop", 0);
+        var request = Assert.Single(_sent);
+        Assert.DoesNotContain("Robert", request.Query);
+        Assert.Equal("Robert\"); drop", request.Variables["title"]);
+    }
+
+    [Theory]
+    [InlineData("Germany", "DE")]
+    [InlineData("Kosovo", "XK")]
+    [InlineData("Wales", "XI")]
+    [InlineData("Czechia", "CZ")]
+    [InlineData("Türkiye", "TR")]
+    [InlineData("germany", "??")]
+    [InlineData("Atlantis", "??")]
+    [InlineData(null, "??")]
+    public void Country_codes(string? name, string code) => Assert.Equal(code, CountryShortCodes.GetCountryShortCode(name));
+
+    [Fact]
+    public void Pictures_outside_the_lists_fall_back_to_the_first()
+    {
+        var manager = Manager();
+        var texture = new Texture("t", 1, 1, new byte[4]);
+        var first = Sprite.Create("a0", texture);
+        manager.avatarsSprite = new() { first, Sprite.Create("a1", texture) };
+        manager.countrySprites = new() { Sprite.Create("Unknown", texture), Sprite.Create("Germany", texture) };
+        Assert.Same(first, manager.GetAvatarSprite(36));
+        Assert.Same(first, manager.GetAvatarSprite(-1));
+        Assert.Equal("Germany", manager.GetCountrySprite("Germany")!.name);
+        Assert.Equal("Unknown", manager.GetCountrySprite("Atlantis")!.name);
+    }
+}
