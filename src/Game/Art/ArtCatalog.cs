@@ -47,6 +47,9 @@ public sealed class ArtCatalog
 
     public bool Contains(string path) => Resolve(path, out _, out _);
 
+    /// <summary>True once the picture behind the path has been painted (a lookup then costs nothing).</summary>
+    public bool IsPainted(string path) => Resolve(path, out var entry, out _) && entry!.IsPainted;
+
     public bool TryGet(string path, out Sprite sprite)
     {
         if (Resolve(path, out var entry, out var cut))
@@ -76,6 +79,16 @@ public sealed class ArtCatalog
 
     /// <summary>Paints the eager set in parallel and returns how long it took.</summary>
     public TimeSpan GenerateEager() => Generate(_entries.Where(e => e.Job.Eager));
+
+    /// <summary>
+    /// Starts painting the given pictures on worker threads (for example the equipped board while
+    /// the menu shows), so the first lookup finds them ready; unknown paths are skipped.
+    /// </summary>
+    public Task Prewarm(IEnumerable<string> paths)
+    {
+        var wanted = paths.ToList();
+        return Task.Run(() => Parallel.ForEach(wanted, path => TryGet(path, out _)));
+    }
 
     /// <summary>Paints every fixed picture (tests, contact sheets).</summary>
     public TimeSpan GenerateAll() => Generate(_entries);
@@ -140,6 +153,7 @@ public sealed class ArtCatalog
 
         public ArtJob Job { get; }
         public Sprite[] Sprites => _sprites.Value;
+        public bool IsPainted => _sprites.IsValueCreated;
 
         static Sprite[] Build(ArtJob job, ArtOptions options)
         {

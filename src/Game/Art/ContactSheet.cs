@@ -82,17 +82,11 @@ public static class ContactSheet
     static void DrawCell(SKCanvas canvas, ArtCatalog catalog, string path, SKRect cell)
     {
         // A checkerboard shows where the picture is transparent.
-        using (var light = new SKPaint { Color = new SKColor(70, 76, 96) })
-        using (var dark = new SKPaint { Color = new SKColor(58, 63, 80) })
-        {
-            const int check = 12;
-            canvas.Save();
-            canvas.ClipRect(cell);
-            for (var yy = cell.Top; yy < cell.Bottom; yy += check)
-            for (var xx = cell.Left; xx < cell.Right; xx += check)
-                canvas.DrawRect(xx, yy, check, check, ((int)((xx - cell.Left) / check + (yy - cell.Top) / check) % 2 == 0) ? light : dark);
-            canvas.Restore();
-        }
+        canvas.Save();
+        canvas.ClipRect(cell);
+        canvas.Translate(cell.Left, cell.Top);
+        canvas.DrawRect(new SKRect(0, 0, cell.Width, cell.Height), Checker.Value);
+        canvas.Restore();
         if (!catalog.TryGet(path, out var sprite)) return;
         using var image = ToImage(sprite);
         var scale = Math.Min(cell.Width / sprite.rect.width, cell.Height / sprite.rect.height);
@@ -100,8 +94,21 @@ public static class ContactSheet
         var h = sprite.rect.height * scale;
         var dest = new SKRect(cell.MidX - w / 2, cell.MidY - h / 2, cell.MidX + w / 2, cell.MidY + h / 2);
         using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        canvas.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
     }
+
+    static readonly ThreadLocal<SKPaint> Checker = new(() =>
+    {
+        using var tile = new SKBitmap(24, 24);
+        using (var c = new SKCanvas(tile))
+        {
+            c.Clear(new SKColor(70, 76, 96));
+            using var dark = new SKPaint { Color = new SKColor(58, 63, 80) };
+            c.DrawRect(0, 0, 12, 12, dark);
+            c.DrawRect(12, 12, 12, 12, dark);
+        }
+        return new SKPaint { Shader = SKShader.CreateBitmap(tile, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat) };
+    });
 
     /// <summary>The sprite's pixels as a Skia image (straight alpha).</summary>
     public static SKImage ToImage(Sprite sprite)

@@ -18,6 +18,19 @@ public sealed class ContactSheetTests(ArtCatalogFixture fixture)
     }
 
     [Fact]
+    public async Task Prewarm_paints_in_the_background_and_skips_unknown_paths()
+    {
+        var catalog = new ArtCatalog(new ArtOptions(Seed: 3));
+        var path = ArtPaths.Board(Boards.Crystal_Sea);
+        Assert.False(catalog.IsPainted(path));
+        await catalog.Prewarm([path, "Art/Nothing/here"]);
+        Assert.True(catalog.IsPainted(path));
+        Assert.False(catalog.IsPainted(ArtPaths.Board(Boards.Galaxy_X)));
+        // Another seed scatters the theme's motifs differently.
+        Assert.NotEqual(ArtCatalogTests.Hash(fixture.Catalog.Get(path)), ArtCatalogTests.Hash(catalog.Get(path)));
+    }
+
+    [Fact]
     public void Start_up_set_is_painted_within_its_budget()
     {
         // Measured about 0.3 s for the eager set on 15 cores; the budget leaves room for an 8-core CI.

@@ -49,7 +49,10 @@ public static class BoardArt
         Fx.Clipped(canvas, frame, () =>
         {
             var motifColour = ArtColor.Alpha(ArtColor.Lighten(t.FrameLight, 0.5f), 0.22f);
-            Motifs.Scatter(canvas, t.Pattern, outer, 34, 20, motifColour, random);
+            // Only the rim shows, so the motifs go along the four strips.
+            var m = MarginPixels + 6f;
+            foreach (var strip in new[] { new SKRect(0, 0, SizePixels, m), new SKRect(0, SizePixels - m, SizePixels, SizePixels), new SKRect(0, m, m, SizePixels - m), new SKRect(SizePixels - m, m, SizePixels, SizePixels - m) })
+                Motifs.Scatter(canvas, t.Pattern, strip, 34, 20, motifColour, random);
             FrameDecor(canvas, t, random);
         });
         Fx.InnerShadow(canvas, frame, 0, 4, 6, ArtColor.Alpha(SKColors.White, 0.45f));
@@ -169,8 +172,11 @@ public static class BoardArt
         var yard = new SKRect(yardTl.X, yardTl.Y, yardTl.X + CellPixels * 4.5f, yardTl.Y + CellPixels * 4.5f);
         using var yardPath = Shapes.RoundRect(yard, 30);
         Fx.Shadow(canvas, yardPath, 0, 4, 8, ArtColor.Alpha(ArtColor.Darken(colour, 0.6f), 0.55f));
-        using (var shader = Fx.Vertical(yard, ArtColor.Lighten(t.Yard, 0.3f), t.Yard, ArtColor.Mix(t.Yard, colour, 0.12f)))
+        using (var shader = Fx.Vertical(yard, ArtColor.Lighten(t.Yard, 0.25f), t.Yard, ArtColor.Mix(t.Yard, colour, 0.1f)))
             Fx.Fill(canvas, yardPath, shader);
+        var yardInk = ArtColor.Luma(t.Yard) < 0.5f ? ArtColor.Alpha(ArtColor.Lighten(t.Yard, 0.5f), 0.25f) : ArtColor.Alpha(ArtColor.Darken(t.Yard, 0.35f), 0.22f);
+        Fx.Clipped(canvas, yardPath, () => Motifs.Scatter(canvas, t.Pattern, yard, 46, 24, yardInk, random));
+        Fx.InnerShadow(canvas, yardPath, 0, 4, 8, ArtColor.Alpha(SKColors.Black, 0.25f));
         Fx.Stroke(canvas, yardPath, ArtColor.Darken(colour, 0.25f), 3);
         var innerYard = yard;
         innerYard.Inflate(-7, -7);

@@ -31,7 +31,8 @@ public static class SplashArt
             canvas.RotateDegrees((float)random.NextDouble() * 360);
             var s = 0.35f + (float)random.NextDouble() * 0.35f;
             canvas.Scale(s);
-            canvas.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha(110) });
+            using var fade = new SKPaint { Color = SKColors.White.WithAlpha(110) };
+            canvas.SaveLayer(new SKRect(-20, -20, 150, 170), fade);
             if (i % 2 == 0) DiceArt.PaintFace(canvas, look, 1 + random.Next(6));
             else TokenArt.Paint(canvas, Tokens.Default, SeatColors.All[random.Next(4)]);
             canvas.Restore();

@@ -46,9 +46,42 @@ public static class Fx
         canvas.DrawLine(a, b, paint);
     }
 
+    /// <summary>Above this many pixels a blur is worked at quarter resolution and scaled up: it looks the same and costs a sixteenth.</summary>
+    const float LargeBlurArea = 160_000f;
+
+    /// <summary>Draws the path blurred, working at a quarter of the resolution (for big soft shapes).</summary>
+    static void CoarseBlur(SKCanvas canvas, SKPath path, float dx, float dy, float blur, SKColor color, SKRect bounds)
+    {
+        const float k = 0.25f;
+        bounds.Inflate(blur * 1.5f + 4, blur * 1.5f + 4);
+        bounds.Offset(dx, dy);
+        var w = (int)MathF.Ceiling(bounds.Width * k) + 2;
+        var h = (int)MathF.Ceiling(bounds.Height * k) + 2;
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var small = new SKCanvas(bitmap))
+        {
+            small.Scale(k);
+            small.Translate(-bounds.Left + dx, -bounds.Top + dy);
+            using var paint = new SKPaint { IsAntialias = true, Color = color, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.5f, blur * 0.5f)) };
+            small.DrawPath(path, paint);
+        }
+        using var image = SKImage.FromBitmap(bitmap);
+        var dest = new SKRect(bounds.Left, bounds.Top, bounds.Left + w / k, bounds.Top + h / k);
+        using var draw = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear), draw);
+    }
+
+    static bool IsLarge(SKRect b, float blur) => blur >= 3f && b.Width * b.Height > LargeBlurArea;
+
     /// <summary>A soft shadow of the path, offset and blurred (blur is the visual radius in pixels).</summary>
     public static void Shadow(SKCanvas canvas, SKPath path, float dx, float dy, float blur, SKColor color)
     {
+        if (IsLarge(path.Bounds, blur))
+        {
+            CoarseBlur(canvas, path, dx, dy, blur, color, path.Bounds);
+            return;
+        }
         using var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
         if (blur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
         canvas.Save();
@@ -80,6 +113,12 @@ public static class Fx
         using var outside = new SKPath { FillType = SKPathFillType.EvenOdd };
         outside.AddRect(b);
         outside.AddPath(path);
+        if (IsLarge(path.Bounds, blur))
+        {
+            CoarseBlur(canvas, outside, dx, dy, blur, color, path.Bounds);
+            canvas.Restore();
+            return;
+        }
         using var paint = new SKPaint { IsAntialias = true, Color = color };
         if (blur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur * 0.5f);
         canvas.Translate(dx, dy);
