@@ -1,59 +1,237 @@
-using Engine;
+using System.Diagnostics;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
-public sealed record WindowOptions(string? ScreenshotFile = null, double ScreenshotAt = 2, int Width = 540, int Height = 960);
+public sealed record WindowOptions(string? ScreenshotFile = null, double ScreenshotAt = 2, int Width = 540, int Height = 960, int Msaa = 4);
 
-/// <summary>Runs the frame loop in a desktop window. Closing the window loses focus first, then quits.</summary>
-public sealed class WindowHost
+/// <summary>
+/// Runs the frame loop in a resizable desktop window: input in, one engine frame, the frame's draw
+/// list rendered, then anything waiting for the frame (a screenshot, a script step). Losing focus
+/// or being minimised reaches the game as focus and pause events; the close button loses focus
+/// first, then quits, so what is saved on focus loss is saved on close too.
+/// </summary>
+public sealed class WindowHost : IDisposable
 {
     readonly WindowOptions _options;
+    readonly WindowInputPoller _poller = new();
+    readonly FrameStats _stats = new();
+    readonly RaylibFonts _fonts;
+    readonly RaylibRenderer _renderer;
+    string? _screenshotFile;
+    bool _focused = true;
+    bool _minimised;
+    bool _closed;
+    bool _timedShotTaken;
+    readonly Stopwatch _tick = new();
 
-    public WindowHost(EngineServices services, WindowOptions options)
+    WindowHost(EngineServices services, WindowOptions options)
     {
         _options = options;
         MainThread.Clear();
         Runtime = new EngineRuntime(services);
         Runtime.MakeCurrent();
         MainThread.BindToCurrentThread();
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, services.Application.productName);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened; is a display available (try --headless)?");
+        SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
+        SetTargetFPS(Math.Max(1, Runtime.Time.targetFrameRate));
+
+        _fonts = new RaylibFonts(FontDiscovery.Find());
+        Runtime.Services.FontMetrics = _fonts;
+        _renderer = new RaylibRenderer(_fonts);
+        AudioSystem.For(Runtime).Backend = RaylibAudioBackend.OpenOrSilent();
+        FrameDrawer.For(Runtime).Install();
+        UpdateScreenSize();
     }
 
-    public EngineRuntime Runtime { get; }
+    /// <summary>Opens the window; the game is configured on <see cref="Runtime"/> before <see cref="Run"/>.</summary>
+    public static WindowHost Open(EngineServices services, WindowOptions options) => new(services, options);
 
+    public EngineRuntime Runtime { get; }
+    public FrameStats Stats => _stats;
+    public RaylibFonts Fonts => _fonts;
+
+    /// <summary>Receives the window's mouse and keyboard; the UI toolkit's input feed.</summary>
+    public IWindowInput? Input { get; set; }
+
+    /// <summary>Runs after each frame is drawn (before it is shown), for scripted runs.</summary>
+    public event Action<WindowHost>? FrameDone;
+
+    /// <summary>Open until <see cref="Dispose"/> (which <see cref="Run"/> calls at the end).</summary>
+    public bool IsOpen => !_closed;
+
+    /// <summary>Saves a PNG of the next frame drawn; the folder is created when missing.</summary>
+    public void RequestScreenshot(string file) => _screenshotFile = file;
+
+    public double SecondsRun { get; private set; }
+
+    /// <summary>Runs frames until the game quits or the window is closed.</summary>
     public int Run()
     {
-        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(_options.Width, _options.Height, Runtime.Services.Application.productName);
-        SetTargetFPS(Runtime.Time.targetFrameRate);
-        var elapsed = 0.0;
-        var focused = true;
         try
         {
-            while (!Runtime.QuitRequested)
-            {
-                if (WindowShouldClose()) { Runtime.SendQuit(); break; }
-                var nowFocused = IsWindowFocused() && !IsWindowMinimized();
-                if (nowFocused != focused) { focused = nowFocused; Runtime.SendFocus(focused); }
-                var dt = GetFrameTime();
-                elapsed += dt;
-                Runtime.Tick(dt);
-                BeginDrawing();
-                ClearBackground(new RlColor(30, 30, 40, 255));
-                EndDrawing();
-                if (_options.ScreenshotFile is { } file && elapsed >= _options.ScreenshotAt)
-                {
-                    // Read back the frame just shown; the library's own screenshot call drops the folder.
-                    var image = LoadImageFromScreen();
-                    ExportImage(image, file);
-                    UnloadImage(image);
-                    Runtime.SendQuit();
-                }
-            }
+            while (RunFrame()) { }
         }
-        finally { CloseWindow(); }
+        finally { Dispose(); }
         return 0;
+    }
+
+    /// <summary>
+    /// One frame: input, the engine's frame, drawing, a pending screenshot, then the frame is shown.
+    /// False once the game has quit or the window was closed (focus is lost first).
+    /// </summary>
+    public bool RunFrame()
+    {
+        if (_closed || Runtime.QuitRequested) return false;
+        if (WindowShouldClose()) { Runtime.SendQuit(); return false; }
+        TrackFocus();
+        UpdateScreenSize();
+        if (Input is { } input) _poller.Poll(input);
+
+        var dt = _stats.Frames == 0 ? 0f : GetFrameTime();
+        LastFrameTime = dt;
+        SecondsRun += dt;
+        _tick.Restart();
+        Runtime.Tick(dt);
+        var updateMs = _tick.Elapsed.TotalMilliseconds;
+
+        _tick.Restart();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.Render(FrameDrawer.For(Runtime).List);
+        Rlgl.DrawRenderBatchActive();
+        _stats.Record(updateMs, _tick.Elapsed.TotalMilliseconds);
+
+        if (!_timedShotTaken && _options.ScreenshotFile is { } due && SecondsRun >= _options.ScreenshotAt)
+        {
+            _screenshotFile = due;
+            _timedShotTaken = true;
+        }
+        if (_screenshotFile is { } file)
+        {
+            _screenshotFile = null;
+            SaveScreenshot(file);
+        }
+        FrameDone?.Invoke(this);
+        EndDrawing();
+        if (_timedShotTaken && _options.ScreenshotFile is not null) Runtime.SendQuit();
+        return !Runtime.QuitRequested;
+    }
+
+    /// <summary>Seconds the last frame advanced the engine by.</summary>
+    public float LastFrameTime { get; private set; }
+
+    void TrackFocus()
+    {
+        var minimised = IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Runtime.SendPause(minimised);
+        }
+        var focused = IsWindowFocused() && !minimised;
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused && Input is { } input) _poller.Release(input);
+        Runtime.SendFocus(focused);
+    }
+
+    void UpdateScreenSize()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        ScreenSize.Of(Runtime).SetSize(w, h);
+        Input?.SetScreenSize(w, h);
+    }
+
+    /// <summary>Reads back the frame just drawn (the library's own screenshot call drops folders from the path).</summary>
+    static void SaveScreenshot(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = LoadImageFromScreen();
+            var ok = ExportImage(image, full);
+            UnloadImage(image);
+            if (ok) Debug.Log($"Screenshot saved to {full}.");
+            else Debug.LogError($"The screenshot could not be written to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"The screenshot could not be written to {file}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        AudioSystem.For(Runtime).Shutdown();
+        _renderer.Dispose();
+        _fonts.Dispose();
+        CloseWindow();
+    }
+}
+
+/// <summary>Per-frame CPU times of the window loop (engine frame, and draw-list submission), and when the first frame was shown.</summary>
+public sealed class FrameStats
+{
+    readonly double[] _update = new double[4096];
+    readonly double[] _draw = new double[4096];
+    readonly long _created = Stopwatch.GetTimestamp();
+
+    public int Frames { get; private set; }
+    /// <summary>From opening the window to the first frame drawn.</summary>
+    public double FirstFrameMs { get; private set; }
+    /// <summary>From the process's start to the first frame drawn.</summary>
+    public double FirstFrameSinceStartMs { get; private set; }
+
+    internal void Record(double updateMs, double drawMs)
+    {
+        if (Frames == 0)
+        {
+            FirstFrameMs = Stopwatch.GetElapsedTime(_created).TotalMilliseconds;
+            try { FirstFrameSinceStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
+            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { FirstFrameSinceStartMs = double.NaN; }
+        }
+        var i = Frames % _update.Length;
+        _update[i] = updateMs;
+        _draw[i] = drawMs;
+        Frames++;
+    }
+
+    /// <summary>Mean and 95th percentile of update plus draw over the recorded frames, skipping the first (warm-up) second.</summary>
+    public (double mean, double p95, double updateMean, double drawMean) Summary()
+    {
+        var n = Math.Min(Frames, _update.Length);
+        var skip = Math.Min(60, n / 2);
+        var totals = new List<double>();
+        double u = 0, d = 0;
+        for (var i = skip; i < n; i++)
+        {
+            totals.Add(_update[i] + _draw[i]);
+            u += _update[i];
+            d += _draw[i];
+        }
+        if (totals.Count == 0) return (0, 0, 0, 0);
+        totals.Sort();
+        var p95 = totals[(int)Math.Min(totals.Count - 1, Math.Ceiling(totals.Count * 0.95) - 1)];
+        return (totals.Average(), p95, u / totals.Count, d / totals.Count);
+    }
+
+    public override string ToString()
+    {
+        var (mean, p95, u, d) = Summary();
+        var rss = Environment.WorkingSet / (1024.0 * 1024.0);
+        return System.FormattableString.Invariant(
+            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; resident memory {rss:0} MB");
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's list with the library's batched immediate mode: textured and solid quads with
+/// their own corners and uvs, text runs and nested clip rectangles. The only place the engine's
+/// drawing meets the graphics library.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly GpuTextures _textures = new();
+    readonly RaylibFonts _fonts;
+    readonly Rect[] _clips = new Rect[32];
+    int _clipDepth;
+
+    public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
+
+    public int DrawnCommands { get; private set; }
+
+    public void Render(DrawList list)
+    {
+        _textures.UnloadReleased();
+        Rlgl.DisableBackfaceCulling();   // mirrored sprites and fills turn their quads over
+        _clipDepth = 0;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.kind)
+            {
+                case DrawKind.Sprite:
+                    if (c.texture is null) break;
+                    var id = _textures.IdOf(c.texture);
+                    if (id != 0) Quad(id, in c);
+                    break;
+                case DrawKind.Quad:
+                    Quad(Rlgl.GetTextureIdDefault(), in c);
+                    break;
+                case DrawKind.Text:
+                    if (c.text is not null) _fonts.Draw(c.text, c.p0, c.fontSize, c.bold, ToRl(c.color));
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(c.clip);
+                    break;
+                case DrawKind.PopClip:
+                    PopClip();
+                    break;
+            }
+        }
+        if (_clipDepth > 0) EndScissorMode();
+        _clipDepth = 0;
+        DrawnCommands = commands.Length;
+    }
+
+    static void Quad(uint texture, in DrawCommand c)
+    {
+        var color = ToRl(c.color);
+        if (color.A == 0) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // The library's own quads run top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(c.uv0.X, c.uv0.Y); Rlgl.Vertex2f(c.p0.X, c.p0.Y);
+        Rlgl.TexCoord2f(c.uv3.X, c.uv3.Y); Rlgl.Vertex2f(c.p3.X, c.p3.Y);
+        Rlgl.TexCoord2f(c.uv2.X, c.uv2.Y); Rlgl.Vertex2f(c.p2.X, c.p2.Y);
+        Rlgl.TexCoord2f(c.uv1.X, c.uv1.Y); Rlgl.Vertex2f(c.p1.X, c.p1.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void PushClip(Rect rect)
+    {
+        if (_clipDepth > 0)
+        {
+            var outer = _clips[_clipDepth - 1];
+            rect = Rect.MinMax(MathF.Max(rect.xMin, outer.xMin), MathF.Max(rect.yMin, outer.yMin),
+                MathF.Min(rect.xMax, outer.xMax), MathF.Min(rect.yMax, outer.yMax));
+        }
+        if (_clipDepth < _clips.Length) _clips[_clipDepth] = rect;
+        _clipDepth++;
+        Scissor(rect);
+    }
+
+    void PopClip()
+    {
+        if (_clipDepth == 0) return;
+        _clipDepth--;
+        if (_clipDepth == 0) EndScissorMode();
+        else Scissor(_clips[Math.Min(_clipDepth, _clips.Length) - 1]);
+    }
+
+    static void Scissor(Rect r)
+    {
+        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.xMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.yMax) - y);
+        BeginScissorMode(x, y, w, h);
+    }
+
+    internal static RlColor ToRl(Engine.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose() => _textures.Dispose();
+}

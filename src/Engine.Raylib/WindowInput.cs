@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Where the window's input goes; positions in window pixels (origin top-left), keys as the engine's key codes.</summary>
+public interface IWindowInput
+{
+    void SetScreenSize(int width, int height);
+    void PointerMoved(Vector2 windowPosition);
+    /// <summary>0 primary, 1 right, 2 middle, 3 back, 4 forward.</summary>
+    void PointerButton(int button, bool down, Vector2 windowPosition);
+    void Key(int keyCode, bool down);
+    void CharTyped(char c);
+    void Scroll(Vector2 delta);
+    void ReleaseAll();
+}
+
+/// <summary>Reads the library's mouse and keyboard once per frame and hands the changes on. Allocation-free.</summary>
+internal sealed class WindowInputPoller
+{
+    static readonly (MouseButton button, int engine)[] Buttons =
+    {
+        (MouseButton.Left, 0), (MouseButton.Right, 1), (MouseButton.Middle, 2),
+        (MouseButton.Side, 3), (MouseButton.Back, 3), (MouseButton.Extra, 4), (MouseButton.Forward, 4),
+    };
+
+    readonly KeyboardKey[] _down = new KeyboardKey[64];
+    int _downCount;
+    Vector2 _lastPointer = new(float.NaN, float.NaN);
+
+    public void Poll(IWindowInput input)
+    {
+        var pointer = GetMousePosition();
+        if (pointer != _lastPointer)
+        {
+            _lastPointer = pointer;
+            input.PointerMoved(pointer);
+        }
+        foreach (var (button, engine) in Buttons)
+        {
+            if (IsMouseButtonPressed(button)) input.PointerButton(engine, true, pointer);
+            if (IsMouseButtonReleased(button)) input.PointerButton(engine, false, pointer);
+        }
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.Scroll(wheel);
+
+        for (var i = _downCount - 1; i >= 0; i--)
+        {
+            if (!IsKeyUp(_down[i])) continue;
+            var code = KeyCodes.FromLibrary(_down[i]);
+            if (code != 0) input.Key(code, false);
+            _down[i] = _down[--_downCount];
+        }
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+        {
+            var code = KeyCodes.FromLibrary(key);
+            if (code != 0) input.Key(code, true);
+            if (_downCount < _down.Length) _down[_downCount++] = key;
+        }
+        for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
+            if (ch is > 0 and < 0x10000) input.CharTyped((char)ch);
+    }
+
+    /// <summary>On focus loss nothing stays held.</summary>
+    public void Release(IWindowInput input)
+    {
+        _downCount = 0;
+        input.ReleaseAll();
+    }
+}
+
+/// <summary>The library's key numbers as the engine's key codes (letters lower-case ASCII, arrows and function keys from 273).</summary>
+public static class KeyCodes
+{
+    public static int FromLibrary(KeyboardKey key)
+    {
+        var k = (int)key;
+        return key switch
+        {
+            >= KeyboardKey.A and <= KeyboardKey.Z => k + 32,
+            >= KeyboardKey.Zero and <= KeyboardKey.Nine => k,
+            KeyboardKey.Space or KeyboardKey.Apostrophe or KeyboardKey.Comma or KeyboardKey.Minus or KeyboardKey.Period
+                or KeyboardKey.Slash or KeyboardKey.Semicolon or KeyboardKey.Equal or KeyboardKey.LeftBracket
+                or KeyboardKey.Backslash or KeyboardKey.RightBracket or KeyboardKey.Grave => k,
+            KeyboardKey.Escape => 27,
+            KeyboardKey.Enter => 13,
+            KeyboardKey.Tab => 9,
+            KeyboardKey.Backspace => 8,
+            KeyboardKey.Delete => 127,
+            KeyboardKey.Insert => 277,
+            KeyboardKey.Up => 273,
+            KeyboardKey.Down => 274,
+            KeyboardKey.Right => 275,
+            KeyboardKey.Left => 276,
+            KeyboardKey.Home => 278,
+            KeyboardKey.End => 279,
+            KeyboardKey.PageUp => 280,
+            KeyboardKey.PageDown => 281,
+            >= KeyboardKey.F1 and <= KeyboardKey.F12 => 282 + (k - (int)KeyboardKey.F1),
+            >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => 256 + (k - (int)KeyboardKey.Kp0),
+            KeyboardKey.KpDecimal => 266,
+            KeyboardKey.KpDivide => 267,
+            KeyboardKey.KpMultiply => 268,
+            KeyboardKey.KpSubtract => 269,
+            KeyboardKey.KpAdd => 270,
+            KeyboardKey.KpEnter => 271,
+            KeyboardKey.KpEqual => 272,
+            KeyboardKey.RightShift => 303,
+            KeyboardKey.LeftShift => 304,
+            KeyboardKey.RightControl => 305,
+            KeyboardKey.LeftControl => 306,
+            KeyboardKey.RightAlt => 307,
+            KeyboardKey.LeftAlt => 308,
+            KeyboardKey.Back => 27,   // a device's back key is the same "back" as Escape
+            _ => 0,
+        };
+    }
+}
