@@ -8,6 +8,8 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options)
     {
+        IReadOnlyList<Scripting.ScriptStep>? steps = null;
+        if (options.ScriptFile is { } scriptPath && (steps = ScriptFile.Load(scriptPath, Console.Error)) is null) return 2;
         var services = Launcher.CreateServices(options);
         var logPath = Path.Combine(services.Application.persistentDataPath, "headless.log");
         using var logFile = new StreamWriter(logPath, append: false) { AutoFlush = false };
@@ -21,8 +23,25 @@ public static class HeadlessRun
             GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
             var wall = System.Diagnostics.Stopwatch.StartNew();
             Debug.ResetCounts();
-            GameBoot.Start(host.Runtime);
-            var summary = host.RunFor(options.Seconds);
+            if (options.Demo)
+            {
+                Dev.DrawingDemo.Register(host.Runtime, 1000);
+                host.Runtime.Scenes.LoadSceneImmediate(1000);
+            }
+            else GameBoot.Start(host.Runtime);
+            string? scriptFailure = null;
+            var runner = new Scripting.ScriptRunner(new Scripting.HeadlessScriptHost(host), Console.Out);
+            RunSummary summary;
+            if (steps is not null)
+            {
+                var startFrames = host.Frames;
+                var startSeconds = host.SimulatedSeconds;
+                scriptFailure = runner.Run(steps);
+                summary = new RunSummary(host.SimulatedSeconds - startSeconds, 0, host.Frames - startFrames,
+                    host.Runtime.Scenes.VisitedScenes.ToArray(), 0, 0);
+            }
+            else summary = host.RunFor(options.Seconds);
+            if (options.DumpUi) Console.Write(runner.Driver.FormatTree());
             if (!host.Stopped) host.Quit();
             wall.Stop();
             var total = summary with
@@ -34,6 +53,11 @@ public static class HeadlessRun
             Console.WriteLine("Headless run");
             Console.WriteLine(total);
             Console.WriteLine($"Log: {logPath}");
+            if (steps is not null)
+            {
+                if (scriptFailure is not null) { Console.Error.WriteLine(scriptFailure); return 1; }
+                Console.WriteLine($"Script passed: {steps.Count} steps.");
+            }
             return total.Errors > 0 ? 1 : 0;
         }
         finally

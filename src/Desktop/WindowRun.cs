@@ -1,20 +1,78 @@
+using Desktop.Dev;
+using Desktop.Scripting;
 using Engine;
 using Engine.Raylib;
 using Game.Boot;
 
 namespace Desktop;
 
-/// <summary>The windowed game.</summary>
+/// <summary>The windowed game, optionally driven by a script; prints the frame figures at the end.</summary>
 public static class WindowRun
 {
+    const int DemoSceneIndex = 1000;
+
     public static int Run(LaunchOptions options)
     {
+        IReadOnlyList<ScriptStep>? steps = null;
+        if (options.ScriptFile is { } scriptPath && (steps = ScriptFile.Load(scriptPath, Console.Error)) is null) return 2;
+
         var services = Launcher.CreateServices(options);
         var consoleSink = new TextLogSink(Console.Out);
         Debug.AddSink(consoleSink);
-        var host = new WindowHost(services, new WindowOptions(options.ScreenshotFile, options.ScreenshotAt));
-        GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
-        GameBoot.Start(host.Runtime);
-        return host.Run();
+        try
+        {
+            WindowHost host;
+            try { host = WindowHost.Open(services, new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+            GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
+            if (options.Demo)
+            {
+                DrawingDemo.Register(host.Runtime, DemoSceneIndex);
+                host.Runtime.Scenes.LoadSceneImmediate(DemoSceneIndex);
+            }
+            else GameBoot.Start(host.Runtime);
+
+            var exit = 0;
+            var scriptHost = new WindowScriptHost(host);
+            var runner = new ScriptRunner(scriptHost, Console.Out);
+            try
+            {
+                if (steps is not null)
+                {
+                    var failure = runner.Run(steps);
+                    if (failure is not null) { Console.Error.WriteLine(failure); exit = 1; }
+                    else Console.WriteLine($"Script passed: {steps.Count} steps.");
+                    if (!host.Runtime.QuitRequested) host.Runtime.SendQuit();
+                }
+                else
+                {
+                    while (host.RunFrame()) { }
+                }
+                if (options.DumpUi) Console.Write(runner.Driver.FormatTree());
+                Console.WriteLine(host.Stats);
+            }
+            finally { host.Dispose(); }
+            return exit;
+        }
+        finally { Debug.RemoveSink(consoleSink); }
+    }
+
+    /// <summary>The window as a script host: real frames, real time, real screenshots.</summary>
+    sealed class WindowScriptHost(WindowHost host) : IScriptHost
+    {
+        public EngineRuntime Runtime => host.Runtime;
+        public double Seconds => host.SecondsRun;
+        public bool Step() => host.RunFrame();
+
+        public bool Screenshot(string file)
+        {
+            host.RequestScreenshot(file);
+            host.RunFrame();
+            return true;
+        }
     }
 }

@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
         Runtime = new EngineRuntime(services);
         Runtime.MakeCurrent();
         MainThread.BindToCurrentThread();
+        Input = InputFeed.For(Runtime);
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -58,8 +59,8 @@ public sealed class WindowHost : IDisposable
     public FrameStats Stats => _stats;
     public RaylibFonts Fonts => _fonts;
 
-    /// <summary>Receives the window's mouse and keyboard; the UI toolkit's input feed.</summary>
-    public IWindowInput? Input { get; set; }
+    /// <summary>Where the window's mouse and keyboard go.</summary>
+    public InputFeed Input { get; }
 
     /// <summary>Runs after each frame is drawn (before it is shown), for scripted runs.</summary>
     public event Action<WindowHost>? FrameDone;
@@ -93,7 +94,7 @@ public sealed class WindowHost : IDisposable
         if (WindowShouldClose()) { Runtime.SendQuit(); return false; }
         TrackFocus();
         UpdateScreenSize();
-        if (Input is { } input) _poller.Poll(input);
+        _poller.Poll(Input);
 
         var dt = _stats.Frames == 0 ? 0f : GetFrameTime();
         LastFrameTime = dt;
@@ -106,8 +107,10 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(FrameDrawer.For(Runtime).List);
+        var drawMs = _tick.Elapsed.TotalMilliseconds;
+        _tick.Restart();
         Rlgl.DrawRenderBatchActive();
-        _stats.Record(updateMs, _tick.Elapsed.TotalMilliseconds);
+        _stats.Record(updateMs, drawMs, _tick.Elapsed.TotalMilliseconds);
 
         if (!_timedShotTaken && _options.ScreenshotFile is { } due && SecondsRun >= _options.ScreenshotAt)
         {
@@ -139,15 +142,14 @@ public sealed class WindowHost : IDisposable
         var focused = IsWindowFocused() && !minimised;
         if (focused == _focused) return;
         _focused = focused;
-        if (!focused && Input is { } input) _poller.Release(input);
+        if (!focused) _poller.Release(Input);
         Runtime.SendFocus(focused);
     }
 
     void UpdateScreenSize()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        ScreenSize.Of(Runtime).SetSize(w, h);
-        Input?.SetScreenSize(w, h);
+        if (w > 0 && h > 0) Input.SetScreenSize(w, h);
     }
 
     /// <summary>Reads back the frame just drawn (the library's own screenshot call drops folders from the path).</summary>
@@ -181,11 +183,16 @@ public sealed class WindowHost : IDisposable
     }
 }
 
-/// <summary>Per-frame CPU times of the window loop (engine frame, and draw-list submission), and when the first frame was shown.</summary>
+/// <summary>
+/// Per-frame CPU times of the window loop: the engine's frame (update and draw-list building), the
+/// renderer's submission of the list, and the flush to the GL driver (which includes rasterising
+/// on a software driver); and when the first frame was shown.
+/// </summary>
 public sealed class FrameStats
 {
     readonly double[] _update = new double[4096];
     readonly double[] _draw = new double[4096];
+    readonly double[] _gpu = new double[4096];
     readonly long _created = Stopwatch.GetTimestamp();
 
     public int Frames { get; private set; }
@@ -194,7 +201,7 @@ public sealed class FrameStats
     /// <summary>From the process's start to the first frame drawn.</summary>
     public double FirstFrameSinceStartMs { get; private set; }
 
-    internal void Record(double updateMs, double drawMs)
+    internal void Record(double updateMs, double drawMs, double flushMs)
     {
         if (Frames == 0)
         {
@@ -205,33 +212,35 @@ public sealed class FrameStats
         var i = Frames % _update.Length;
         _update[i] = updateMs;
         _draw[i] = drawMs;
+        _gpu[i] = flushMs;
         Frames++;
     }
 
     /// <summary>Mean and 95th percentile of update plus draw over the recorded frames, skipping the first (warm-up) second.</summary>
-    public (double mean, double p95, double updateMean, double drawMean) Summary()
+    public (double mean, double p95, double updateMean, double drawMean, double flushMean) Summary()
     {
         var n = Math.Min(Frames, _update.Length);
         var skip = Math.Min(60, n / 2);
         var totals = new List<double>();
-        double u = 0, d = 0;
+        double u = 0, d = 0, g = 0;
         for (var i = skip; i < n; i++)
         {
             totals.Add(_update[i] + _draw[i]);
             u += _update[i];
             d += _draw[i];
+            g += _gpu[i];
         }
-        if (totals.Count == 0) return (0, 0, 0, 0);
+        if (totals.Count == 0) return (0, 0, 0, 0, 0);
         totals.Sort();
         var p95 = totals[(int)Math.Min(totals.Count - 1, Math.Ceiling(totals.Count * 0.95) - 1)];
-        return (totals.Average(), p95, u / totals.Count, d / totals.Count);
+        return (totals.Average(), p95, u / totals.Count, d / totals.Count, g / totals.Count);
     }
 
     public override string ToString()
     {
-        var (mean, p95, u, d) = Summary();
+        var (mean, p95, u, d, g) = Summary();
         var rss = Environment.WorkingSet / (1024.0 * 1024.0);
         return System.FormattableString.Invariant(
-            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; resident memory {rss:0} MB");
+            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; batch flush to the GL driver {g:0.00} ms; resident memory {rss:0} MB");
     }
 }

@@ -4,19 +4,6 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Where the window's input goes; positions in window pixels (origin top-left), keys as the engine's key codes.</summary>
-public interface IWindowInput
-{
-    void SetScreenSize(int width, int height);
-    void PointerMoved(Vector2 windowPosition);
-    /// <summary>0 primary, 1 right, 2 middle, 3 back, 4 forward.</summary>
-    void PointerButton(int button, bool down, Vector2 windowPosition);
-    void Key(int keyCode, bool down);
-    void CharTyped(char c);
-    void Scroll(Vector2 delta);
-    void ReleaseAll();
-}
-
 /// <summary>Reads the library's mouse and keyboard once per frame and hands the changes on. Allocation-free.</summary>
 internal sealed class WindowInputPoller
 {
@@ -30,7 +17,7 @@ internal sealed class WindowInputPoller
     int _downCount;
     Vector2 _lastPointer = new(float.NaN, float.NaN);
 
-    public void Poll(IWindowInput input)
+    public void Poll(InputFeed input)
     {
         var pointer = GetMousePosition();
         if (pointer != _lastPointer)
@@ -50,13 +37,13 @@ internal sealed class WindowInputPoller
         {
             if (!IsKeyUp(_down[i])) continue;
             var code = KeyCodes.FromLibrary(_down[i]);
-            if (code != 0) input.Key(code, false);
+            if (code != KeyCode.None) input.KeyUp(code);
             _down[i] = _down[--_downCount];
         }
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
             var code = KeyCodes.FromLibrary(key);
-            if (code != 0) input.Key(code, true);
+            if (code != KeyCode.None) input.KeyDown(code);
             if (_downCount < _down.Length) _down[_downCount++] = key;
         }
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
@@ -64,17 +51,19 @@ internal sealed class WindowInputPoller
     }
 
     /// <summary>On focus loss nothing stays held.</summary>
-    public void Release(IWindowInput input)
+    public void Release(InputFeed input)
     {
         _downCount = 0;
         input.ReleaseAll();
     }
 }
 
-/// <summary>The library's key numbers as the engine's key codes (letters lower-case ASCII, arrows and function keys from 273).</summary>
+/// <summary>The library's key numbers as the engine's key codes.</summary>
 public static class KeyCodes
 {
-    public static int FromLibrary(KeyboardKey key)
+    public static KeyCode FromLibrary(KeyboardKey key) => (KeyCode)Number(key);
+
+    static int Number(KeyboardKey key)
     {
         var k = (int)key;
         return key switch

@@ -56,7 +56,7 @@ public static class DrawingDemo
 
     sealed class Spin : Behaviour
     {
-        protected internal override void Update() => transform.localEulerAngles = new Vector3(0, 0, Time.time * 45f);
+        protected override void Update() => transform.localEulerAngles = new Vector3(0, 0, Time.time * 45f);
     }
 
     /// <summary>Drains the marker like a turn timer, through a property block as the match does.</summary>
@@ -64,8 +64,8 @@ public static class DrawingDemo
     {
         readonly MaterialPropertyBlock _block = new();
         SpriteRenderer? _renderer;
-        protected internal override void Start() => _renderer = GetComponent<SpriteRenderer>();
-        protected internal override void Update()
+        protected override void Start() => _renderer = GetComponent<SpriteRenderer>();
+        protected override void Update()
         {
             _block.SetFloat(Material.FillAmount, 1f - Time.time % 4f / 4f);
             _renderer?.SetPropertyBlock(_block);
@@ -81,7 +81,7 @@ public static class DrawingDemo
             var view = Viewport.Fit(screenWidth, screenHeight);
             var s = view.width / Viewport.ReferenceWidth;
             list.Quad(new Rect(view.x + 60 * s, view.y + 60 * s, 960 * s, 300 * s), new Color(0, 0, 0, 0.55f));
-            list.Text("Ludo drawing check", new Vector2(view.x + 100 * s, view.y + 90 * s), 96 * s, true, Color.white);
+            list.Text("Ludo drawing check", new Vector2(view.x + 100 * s, view.y + 95 * s), 80 * s, true, Color.white);
             list.Text("Small text – crisp at 36 px — it’s 0123456789", new Vector2(view.x + 100 * s, view.y + 230 * s), 36 * s, false, new Color(0.85f, 0.9f, 1f));
             list.Text("Tap a token; the ring drains like a turn timer.", new Vector2(view.x + 100 * s, view.y + 290 * s), 28 * s, false, new Color(0.7f, 0.75f, 0.85f));
         }

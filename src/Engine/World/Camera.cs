@@ -40,7 +40,7 @@ public sealed class Camera : Behaviour
     public static int allCamerasCount => WorldState.Current.cameras.Count;
 
     /// <summary>The camera's view in window pixels, origin top-left.</summary>
-    public Rect pixelRect => Viewport.Fit(ScreenSize.Current.width, ScreenSize.Current.height);
+    public Rect pixelRect => Viewport.Fit(Screen.width, Screen.height);
     public int pixelWidth => (int)pixelRect.width;
     public int pixelHeight => (int)pixelRect.height;
     public float aspect => Viewport.ReferenceWidth / Viewport.ReferenceHeight;
@@ -48,7 +48,7 @@ public sealed class Camera : Behaviour
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit(Rect view) => orthographicSize > 0 ? view.height / (2f * orthographicSize) : 0f;
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, ScreenSize.Current.width, ScreenSize.Current.height);
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, Screen.width, Screen.height);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen, float screenWidth, float screenHeight)
     {
@@ -62,7 +62,7 @@ public sealed class Camera : Behaviour
         return new Vector3(x, y, cam.Z + screen.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ScreenSize.Current.width, ScreenSize.Current.height);
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.width, Screen.height);
 
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
     {
@@ -74,14 +74,14 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var view = pixelRect;
-        return ScreenToWorldPoint(new Vector3(view.x + viewport.X * view.width, ScreenSize.Current.height - view.yMax + viewport.Y * view.height, viewport.Z));
+        return ScreenToWorldPoint(new Vector3(view.x + viewport.X * view.width, Screen.height - view.yMax + viewport.Y * view.height, viewport.Z));
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var view = pixelRect;
         var s = WorldToScreenPoint(world);
-        var bottom = ScreenSize.Current.height - view.yMax;
+        var bottom = Screen.height - view.yMax;
         return new Vector3(view.width > 0 ? (s.X - view.x) / view.width : 0f, view.height > 0 ? (s.Y - bottom) / view.height : 0f, s.Z);
     }
 

@@ -8,26 +8,14 @@ namespace Engine;
 /// </summary>
 public static class WorldTap
 {
-    /// <summary>Pointer facts for this frame; the input layer supplies them.</summary>
-    public interface IPointer
-    {
-        bool PressedThisFrame { get; }
-        /// <summary>Window pixels, origin bottom-left.</summary>
-        Vector2 ScreenPosition { get; }
-        bool IsOverUi { get; }
-    }
-
-    public static IPointer? Pointer { get; set; }
-
     /// <summary>True with the world point of a press this frame that the UI does not take.</summary>
     public static bool TryGetTap(out Vector2 worldPoint)
     {
         worldPoint = default;
-        var p = Pointer;
-        if (p is null || !p.PressedThisFrame || p.IsOverUi) return false;
+        if (!Input.GetMouseButtonDown(0) || EventSystem.current.IsPointerOverGameObject()) return false;
         var cam = Camera.main;
         if (cam is null) return false;
-        var w = cam.ScreenToWorldPoint(new Vector3(p.ScreenPosition, 0f));
+        var w = cam.ScreenToWorldPoint(Input.mousePosition);
         worldPoint = new Vector2(w.X, w.Y);
         return true;
     }

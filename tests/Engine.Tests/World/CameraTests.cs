@@ -27,7 +27,7 @@ public class CameraTests
     public void Screen_and_world_points_round_trip_and_the_fitted_view_spans_twice_the_size(int w, int h, float cx, float cy, float size)
     {
         using var t = new TestHost();
-        ScreenSize.Of(t.Runtime).SetSize(w, h);
+        InputFeed.For(t.Runtime).SetScreenSize(w, h);
         var cam = NewCamera(new Vector3(cx, cy, -10f), size);
 
         foreach (var p in new[] { new Vector3(0, 0, 0), new Vector3(w, h, 0), new Vector3(w * 0.3f, h * 0.8f, 10f) })
@@ -54,7 +54,7 @@ public class CameraTests
     public void Screen_y_grows_upward_from_the_bottom_of_the_window()
     {
         using var t = new TestHost();
-        ScreenSize.Of(t.Runtime).SetSize(540, 960);
+        InputFeed.For(t.Runtime).SetScreenSize(540, 960);
         var cam = NewCamera(new Vector3(0, 0, -10), 5f);
         Assert.True(cam.ScreenToWorldPoint(new Vector3(270, 900, 0)).Y > 4f);
         Assert.True(cam.ScreenToWorldPoint(new Vector3(270, 60, 0)).Y < -4f);

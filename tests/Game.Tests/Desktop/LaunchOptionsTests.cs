@@ -12,13 +12,13 @@ public class LaunchOptionsTests
         var o = LaunchOptions.Parse(new[]
         {
             "--data-dir", "/tmp/d", "--headless", "--seconds", "12.5", "--offline", "--settings", "s.json", "--dev",
-            "--screenshot", "shot.png", "--at", "3", "--script", "run.txt", "--dump-ui",
+            "--screenshot", "shot.png", "--at", "3", "--script", "run.txt", "--dump-ui", "--demo",
         }, out var error);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Headless = true, Seconds = 12.5, Offline = true, SettingsFile = "s.json", Dev = true,
-            ScreenshotFile = "shot.png", ScreenshotAt = 3, ScriptFile = "run.txt", DumpUi = true,
+            ScreenshotFile = "shot.png", ScreenshotAt = 3, ScriptFile = "run.txt", DumpUi = true, Demo = true,
         }, o);
     }
 
