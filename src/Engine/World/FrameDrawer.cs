@@ -58,8 +58,8 @@ public sealed class FrameDrawer
     /// <summary>The list built by the last frame.</summary>
     public DrawList List { get; } = new();
 
-    /// <summary>Draws the UI canvases into the list; the UI toolkit's drawer unless replaced.</summary>
-    public Action<DrawList, int, int>? UiLayer { get; set; } = UiDrawer.Draw;
+    /// <summary>Draws the UI canvases into the list; the UI toolkit sets it.</summary>
+    public Action<DrawList, int, int>? UiLayer { get; set; }
 
     /// <summary>Builds the list at the end of every frame from now on.</summary>
     public void Install()
@@ -71,8 +71,8 @@ public sealed class FrameDrawer
 
     void OnDrawStage()
     {
-        var screen = InputState.Of(_runtime);
-        Build(List, screen.screenWidth, screen.screenHeight);
+        var screen = ScreenSize.Of(_runtime);
+        Build(List, screen.width, screen.height);
     }
 
     public void AddWorldLayer(IWorldLayer layer) { if (!_worldLayers.Contains(layer)) _worldLayers.Add(layer); }

@@ -8,14 +8,26 @@ namespace Engine;
 /// </summary>
 public static class WorldTap
 {
+    /// <summary>Pointer facts for this frame; the input layer supplies them.</summary>
+    public interface IPointer
+    {
+        bool PressedThisFrame { get; }
+        /// <summary>Window pixels, origin bottom-left.</summary>
+        Vector2 ScreenPosition { get; }
+        bool IsOverUi { get; }
+    }
+
+    public static IPointer? Pointer { get; set; }
+
     /// <summary>True with the world point of a press this frame that the UI does not take.</summary>
     public static bool TryGetTap(out Vector2 worldPoint)
     {
         worldPoint = default;
-        if (!Input.GetMouseButtonDown(0) || EventSystem.current.IsPointerOverGameObject()) return false;
+        var p = Pointer;
+        if (p is null || !p.PressedThisFrame || p.IsOverUi) return false;
         var cam = Camera.main;
         if (cam is null) return false;
-        var w = cam.ScreenToWorldPoint(Input.mousePosition);
+        var w = cam.ScreenToWorldPoint(new Vector3(p.ScreenPosition, 0f));
         worldPoint = new Vector2(w.X, w.Y);
         return true;
     }
