@@ -94,6 +94,13 @@ public static class ContactSheet
         var h = sprite.rect.height * scale;
         var dest = new SKRect(cell.MidX - w / 2, cell.MidY - h / 2, cell.MidX + w / 2, cell.MidY + h / 2);
         using var paint = new SKPaint { IsAntialias = true };
+        // Frames are shown around an avatar, as the game wears them.
+        if (path.StartsWith("Art/Frames/", StringComparison.Ordinal) && path.Count(ch => ch == '/') == 2 && catalog.TryGet(ArtPaths.Avatar(0), out var avatar))
+        {
+            using var face = ToImage(avatar);
+            var d = w * FrameArt.AvatarDiameter / FrameArt.Size;
+            canvas.DrawImage(face, new SKRect(cell.MidX - d / 2, cell.MidY - d / 2, cell.MidX + d / 2, cell.MidY + d / 2), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+        }
         canvas.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
     }
 

@@ -33,7 +33,8 @@ public sealed class ContactSheetTests(ArtCatalogFixture fixture)
     [Fact]
     public void Start_up_set_is_painted_within_its_budget()
     {
-        // Measured about 0.3 s for the eager set on 15 cores; the budget leaves room for an 8-core CI.
+        // Measured 0.41 s for the eager set and 4.4 s for everything on 15 cores (0.8 s and 7.3 s of CPU);
+        // the budgets leave room for an 8-core machine under a parallel test run.
         var catalog = new ArtCatalog(new ArtOptions(Seed: 3));
         var eager = catalog.GenerateEager();
         Assert.True(eager < TimeSpan.FromSeconds(1.5), $"The eager set took {eager.TotalMilliseconds:F0} ms.");

@@ -37,7 +37,8 @@ public static class DiceArt
         canvas.Scale(body.Width / Size, (body.Height - 2) / Size);
         PaintFlat(canvas, look, value, bevel: true);
         canvas.Restore();
-        Fx.Stroke(canvas, lip, ArtColor.Darken(look.Edge, 0.45f), 2.5f);
+        using var silhouette = Shapes.Union(Shapes.Union(new SKPath(), outer), lip);
+        Fx.Stroke(canvas, silhouette, ArtColor.Darken(look.Edge, 0.45f), 2.5f);
     }
 
     /// <summary>The face itself filling 0..Size, used flat and mapped onto the cube's sides.</summary>
