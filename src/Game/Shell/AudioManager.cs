@@ -4,9 +4,10 @@ using Game.Sound;
 namespace BaseProject;
 
 /// <summary>
-/// Plays one music track and short effects. The "Music" and "Sfx" preferences (1 on, anything
-/// else off) decide whether play requests are honoured; the sources' mute flags silence what
-/// plays. The effect table is swapped whole by the three loading operations.
+/// Plays one music track and short effects, on the sources of its child objects "Music" and
+/// "Sfx" (made at creation when the scene did not wire them). The "Music" and "Sfx" preferences
+/// (1 on, anything else off) decide whether play requests are honoured; the sources' mute flags
+/// silence what plays. The effect table is swapped whole by the three loading operations.
 /// </summary>
 public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 {
@@ -19,8 +20,8 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 
     const float QuietMusicVolume = 0.35f;
 
-    public IAudioSource sfxSource = null!;
-    public IAudioSource musicSource = null!;
+    public AudioSource sfxSource = null!;
+    public AudioSource musicSource = null!;
     public AudioClip? menuMusic;
     public AudioClip? gameMusic;
     public Dictionary<Audio, AudioClip> sfxDictionary = new();
@@ -28,16 +29,18 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public bool isFromComplete;
 
     /// <summary>Where clips come from: the resources by path, a silent clip for a path with none.</summary>
-    public Func<string, AudioClip> clipLoader = LoadClip;
+    public Func<string, AudioClip> clipLoader;
 
-    static AudioClip? _silence;
+    AudioClip? _silence;
+
+    public AudioManager() => clipLoader = LoadClip;
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDuplicate) return;
-        sfxSource ??= new SilentAudioSource();
-        musicSource ??= new SilentAudioSource();
+        if (sfxSource == null) sfxSource = CreateSource("Sfx", loop: false);
+        if (musicSource == null) musicSource = CreateSource("Music", loop: true);
         menuMusic ??= clipLoader(SoundCatalog.MenuMusicPath);
         gameMusic ??= clipLoader(SoundCatalog.GameMusicPath);
 
@@ -138,6 +141,16 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (MusicEnabled()) musicSource.mute = false;
     }
 
-    static AudioClip LoadClip(string path) =>
+    AudioSource CreateSource(string childName, bool loop)
+    {
+        var child = new GameObject(childName);
+        child.transform.SetParent(transform, false);
+        var source = child.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = loop;
+        return source;
+    }
+
+    AudioClip LoadClip(string path) =>
         Resources.Load<AudioClip>(path) ?? (_silence ??= new AudioClip("Silence", new float[441], 1, 44100));
 }

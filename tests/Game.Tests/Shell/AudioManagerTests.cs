@@ -8,42 +8,26 @@ namespace Game.Tests.Shell;
 public sealed class AudioManagerTests : IDisposable
 {
     readonly DataTestHost _t = new();
-    readonly List<string> _journal = new();
 
     public void Dispose() => _t.Dispose();
 
-    /// <summary>A source that writes what it is asked into the test's journal, tagged with its name.</summary>
-    sealed class JournalSource(string tag, List<string> journal) : IAudioSource
-    {
-        public AudioClip? clip { get; set; }
-        public bool loop { get; set; }
-        public float volume { get; set; } = 1f;
-        public bool mute { get; set; }
-        public bool isPlaying { get; private set; }
-        public void Play() { isPlaying = true; journal.Add($"{tag}.Play({clip?.name})"); }
-        public void Stop() { isPlaying = false; journal.Add($"{tag}.Stop"); }
-        public void PlayOneShot(AudioClip c) => journal.Add($"{tag}.OneShot({c.name})");
-    }
+    // Ten seconds of silence per clip, named by its path, so a test can tell which one plays.
+    static AudioClip Clip(string path) => new(path, new float[441000], 1, 44100);
 
-    static AudioClip Clip(string path) => new(path, new float[8], 1, 44100);
+    static int Voices => AudioSystem.Current.Mixer.activeVoiceCount;
 
     AudioManager Start(int? music = null, int? sfx = null)
     {
         if (music is { } m) _t.Prefs.SetInt("Music", m);
         if (sfx is { } s) _t.Prefs.SetInt("Sfx", s);
-        var audio = _t.Spawn<AudioManager>("AudioManager", a =>
-        {
-            a.clipLoader = Clip;
-            a.musicSource = new JournalSource("music", _journal);
-            a.sfxSource = new JournalSource("sfx", _journal);
-        });
+        var audio = _t.Spawn<AudioManager>("AudioManager", a => a.clipLoader = Clip);
         audio.LoadGameClips();
         return audio;
     }
 
     public static TheoryData<int?, int?, int, int, bool, bool, bool, bool> StartUp => new()
     {
-        // stored Music, stored Sfx -> Music, Sfx, music muted, music playing, effects muted, click heard
+        // stored Music, stored Sfx -> Music, Sfx, music muted, music playing, effects muted, click played
         { null, null, 1, 1, false, true, false, true },
         { 0, 1, 0, 1, true, false, false, true },
         { 1, 0, 1, 0, false, true, true, false },
@@ -55,7 +39,7 @@ public sealed class AudioManagerTests : IDisposable
     [Theory]
     [MemberData(nameof(StartUp))]
     public void Start_up_follows_the_stored_switches(int? music, int? sfx, int musicAfter, int sfxAfter,
-        bool musicMuted, bool musicPlaying, bool sfxMuted, bool clickHeard)
+        bool musicMuted, bool musicPlaying, bool sfxMuted, bool clickPlayed)
     {
         var audio = Start(music, sfx);
         audio.PlaySfxOneShot(Audio.Button);
@@ -65,18 +49,31 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(musicPlaying, audio.musicSource.isPlaying);
         if (musicPlaying) Assert.Equal(SoundCatalog.MenuMusicPath, audio.musicSource.clip!.name);
         Assert.Equal(sfxMuted, audio.sfxSource.mute);
-        Assert.Equal(clickHeard, _journal.Contains("sfx.OneShot(Audio/Generic/Button)"));
+        Assert.Equal(clickPlayed, audio.sfxSource.isPlaying);
+    }
+
+    [Fact]
+    public void The_sources_sit_on_the_children_Music_and_Sfx_and_only_the_music_loops()
+    {
+        var audio = Start();
+
+        Assert.Equal("Music", audio.musicSource.gameObject.name);
+        Assert.Equal("Sfx", audio.sfxSource.gameObject.name);
+        Assert.Same(audio.transform, audio.musicSource.transform.parent);
+        Assert.True(audio.musicSource.loop);
+        Assert.False(audio.sfxSource.loop);
     }
 
     [Fact]
     public void Music_switched_off_at_start_plays_the_menu_music_once_switched_on()
     {
         var audio = Start(music: 0);
-        Assert.Empty(_journal);
+        Assert.Equal(0, Voices);
 
         audio.UnmuteMusic(0);
 
-        Assert.Equal(["sfx.OneShot(Audio/Generic/Button)", "music.Play(Audio/Music/MenuMusic)"], _journal);
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.True(audio.sfxSource.isPlaying, "The switch clicks.");
         Assert.False(audio.musicSource.mute);
         Assert.Equal(1, _t.Prefs.GetInt("Music"));
     }
@@ -86,29 +83,46 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(1, "Audio/Music/GameMusic", 1f)]
     [InlineData(2, "Audio/Music/MenuMusic", 0.35f)]
     [InlineData(7, "Audio/Music/MenuMusic", 1f)]
-    public void PlayMusic_picks_the_track_and_volume_and_never_restarts_a_playing_source(int index, string track, float volume)
+    public void PlayMusic_picks_the_track_and_volume(int index, string track, float volume)
     {
-        var audio = Start();
+        var audio = Start(music: 0);
+        _t.Prefs.SetInt("Music", 1);
+        audio.musicSource.mute = false;
+
         audio.PlayMusic(index);
 
         Assert.Equal(track, audio.musicSource.clip!.name);
         Assert.Equal(volume, audio.musicSource.volume);
-        Assert.Single(_journal, e => e.StartsWith("music.Play", StringComparison.Ordinal));
+        Assert.True(audio.musicSource.isPlaying);
     }
 
     [Fact]
-    public void MuteMusic_clicks_first_then_stops_the_music()
+    public void PlayMusic_for_the_track_already_playing_does_not_restart_it()
     {
         var audio = Start();
-        _journal.Clear();
+        _t.Host.Advance(1);
+        var position = audio.musicSource.time;
+        Assert.True(position > 0.9f);
+
+        audio.PlayMusic(0);
+
+        Assert.Equal(position, audio.musicSource.time);
+        Assert.Equal(1, Voices);
+    }
+
+    [Fact]
+    public void MuteMusic_clicks_and_stops_the_music_and_later_requests_are_refused()
+    {
+        var audio = Start();
 
         audio.MuteMusic();
 
-        Assert.Equal(["sfx.OneShot(Audio/Generic/Button)", "music.Stop"], _journal);
+        Assert.False(audio.musicSource.isPlaying);
         Assert.True(audio.musicSource.mute);
+        Assert.True(audio.sfxSource.isPlaying, "The click was played.");
         Assert.Equal(0, _t.Prefs.GetInt("Music"));
         audio.PlayMusic(0);
-        Assert.Equal(2, _journal.Count);
+        Assert.False(audio.musicSource.isPlaying);
     }
 
     [Fact]
@@ -127,35 +141,34 @@ public sealed class AudioManagerTests : IDisposable
         {
             var again = next.Spawn<AudioManager>("AudioManager", a => a.clipLoader = Clip);
             Assert.False(again.IsSFXAlreadyMute());
+            again.MuteSfx(fromComplete: false);
+            Assert.False(again.isFromComplete);
+            Assert.Equal(0, next.Prefs.GetInt("Sfx"));
         }
-
-        using var third = new DataTestHost(_t.DataDir);
-        var manager = third.Spawn<AudioManager>("AudioManager", a => a.clipLoader = Clip);
-        manager.MuteSfx(fromComplete: false);
-        Assert.False(manager.isFromComplete);
-        Assert.Equal(0, third.Prefs.GetInt("Sfx"));
     }
 
     [Fact]
     public void Effects_are_played_only_while_the_switch_reads_1()
     {
-        var audio = Start();
+        var audio = Start(music: 0);
         _t.Prefs.SetInt("Sfx", 0);
         audio.PlaySfxOneShot(Audio.Button);
         audio.PlaySfx(Audio.DiceRoll, false);
-        Assert.Empty(_journal.Where(e => e.StartsWith("sfx", StringComparison.Ordinal)));
+        Assert.Equal(0, Voices);
 
         audio.UnmuteSfx();
+        Assert.Equal(1, Voices);
         audio.PlaySfx(Audio.DiceRoll, false);
 
-        Assert.Equal(["sfx.OneShot(Audio/Generic/Button)", "sfx.Play(Audio/Game/DiceRoll)"], _journal.Where(e => e.StartsWith("sfx", StringComparison.Ordinal)));
+        Assert.Equal("Audio/Game/DiceRoll", audio.sfxSource.clip!.name);
+        Assert.Equal(2, Voices);
         Assert.False(audio.sfxSource.loop);
     }
 
     [Fact]
     public void Each_loading_operation_replaces_the_table_with_its_set()
     {
-        var audio = Start();
+        var audio = Start(music: 0);
         Assert.Equal(Enum.GetValues<Audio>(), audio.sfxDictionary.Keys.Order());
         Assert.Equal("Audio/Menu/CollectReward", audio.sfxDictionary[Audio.ClaimReward].name);
 
@@ -166,10 +179,9 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal([Audio.Button, Audio.PanelOpen, Audio.PanelClose, Audio.GiftOpen, Audio.AddCoin], audio.sfxDictionary.Keys.Order());
 
         // An id outside the loaded set plays nothing and does not fail the caller.
-        _journal.Clear();
         audio.PlaySfxOneShot(Audio.ClaimReward);
         audio.PlaySfx(Audio.Spin, false);
-        Assert.Empty(_journal);
+        Assert.Equal(0, Voices);
     }
 
     [Fact]
@@ -187,14 +199,15 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_generated_clips_in_the_resources_every_id_still_has_a_silent_clip()
+    public void Without_clips_in_the_resources_every_id_still_has_a_silent_clip()
     {
         var audio = _t.Spawn<AudioManager>("AudioManager");
         audio.LoadGameClips();
 
         Assert.Equal(20, audio.sfxDictionary.Count);
+        Assert.All(audio.sfxDictionary.Values, Assert.NotNull);
         audio.PlaySfxOneShot(Audio.UserTurn);
-        Assert.Single(((SilentAudioSource)audio.sfxSource).OneShots);
+        Assert.True(audio.sfxSource.isPlaying);
         Assert.True(audio.musicSource.isPlaying);
     }
 }
