@@ -19,9 +19,9 @@ public static class FirstScene
         // App shell and player data.
         // SessionManager: settings hub and ad gateway.
         // DataManager with the player record; the XP keeper lives on the same object and reads the record from it.
-        Manager("DataManager", typeof(XPLevelSystem));
+        Manager("DataManager", typeof(DataManager), typeof(XPLevelSystem));
         Manager("AudioManager", typeof(AudioManager));
-        // EconomyManager.
+        Manager("EconomyManager", typeof(EconomyManager));
         Manager("ThemesManager", typeof(ThemesManager));
         Manager("AnalyticsManager", typeof(AnalyticsManager));
         // InappPopupQueueManager.

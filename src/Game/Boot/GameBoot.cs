@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shell.Data;
 
 namespace Game.Boot;
 
@@ -16,6 +17,7 @@ public static class GameBoot
         BaseProject.StaticState.ResetAll();
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
+        if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BaseProject;
 using Engine;
 
 namespace Game.Shell.Data;
@@ -16,6 +17,8 @@ public sealed class PlayerFileSettings
     public const string DefaultFileName = "PlayerData.dat";
 
     static PlayerFileSettings? _current;
+
+    static PlayerFileSettings() => StaticState.Register(static () => _current = null);
     readonly byte[]? _salt;
 
     public PlayerFileSettings(string fileName, string? passPhrase, byte[]? salt)
