@@ -160,6 +160,7 @@ public sealed class EventSystem
         p.rawPointerPress = over;
         p.eligibleForClick = true;
         p.dragging = false;
+        p.useDragThreshold = true;
         p.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         if (p.pointerDrag is not null) ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.initializePotentialDrag);
     }

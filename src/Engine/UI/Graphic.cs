@@ -7,7 +7,7 @@ namespace Engine;
 /// transition tint (what buttons fade through, kept apart so setting <see cref="color"/> never fights a
 /// button) and by the alpha of the canvas groups above it.
 /// </summary>
-public abstract class Graphic : UiBehaviour
+public abstract class Graphic : UiBehaviour, ILayoutElement
 {
     Color _color = Color.white;
     internal Color tint = Color.white;
@@ -47,6 +47,11 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The size this graphic would like, for layout groups and size fitters (negative: no opinion).</summary>
     public virtual float preferredWidth => -1;
     public virtual float preferredHeight => -1;
+    public virtual float minWidth => 0;
+    public virtual float minHeight => 0;
+    public virtual float flexibleWidth => -1;
+    public virtual float flexibleHeight => -1;
+    public virtual int layoutPriority => 0;
 
     /// <summary>Appends this graphic's draw commands.</summary>
     internal abstract void Populate(UiDrawContext context);

@@ -68,17 +68,52 @@ public sealed class Text : Graphic
     public int lineCount { get { EnsureLayout(); return _layout!.lineCount; } }
     public IReadOnlyList<TextRun> runs { get { EnsureLayout(); return _layout!.Runs; } }
 
-    public override float preferredWidth => Measure(float.MaxValue).X;
-    public override float preferredHeight => Measure(rectTransform.rect.width).Y;
+    TextLayout? _measure;
+    int _preferredWidthVersion = -1;
+    float _preferredWidth;
+    int _preferredHeightVersion = -1;
+    float _preferredHeightWidth;
+    float _preferredHeight;
+
+    /// <summary>The width of the longest line unwrapped (cached until the text or a setting changes).</summary>
+    public override float preferredWidth
+    {
+        get
+        {
+            if (_preferredWidthVersion != _settingsVersion)
+            {
+                _preferredWidth = Measure(float.MaxValue).X;
+                _preferredWidthVersion = _settingsVersion;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height of all lines wrapped at the current width.</summary>
+    public override float preferredHeight
+    {
+        get
+        {
+            var width = rectTransform.rect.width;
+            if (_preferredHeightVersion != _settingsVersion || _preferredHeightWidth != width)
+            {
+                _preferredHeight = Measure(width).Y;
+                _preferredHeightVersion = _settingsVersion;
+                _preferredHeightWidth = width;
+            }
+            return _preferredHeight;
+        }
+    }
 
     Vector2 Measure(float width)
     {
         EnsureSpans();
-        var layout = new TextLayout();
-        var settings = new TextSettings(_fontSize, bold, _alignment, _lineSpacing, width >= float.MaxValue ? HorizontalWrapMode.Overflow : _horizontal,
-            VerticalWrapMode.Overflow, width >= float.MaxValue ? 0 : width, 0);
-        layout.Build(_spans!, settings, Metrics);
-        return new Vector2(layout.preferredWidth, layout.preferredHeight);
+        _measure ??= new TextLayout();
+        var unbounded = width >= float.MaxValue;
+        var settings = new TextSettings(_fontSize, bold, _alignment, _lineSpacing, unbounded ? HorizontalWrapMode.Overflow : _horizontal,
+            VerticalWrapMode.Overflow, unbounded ? 0 : width, 0);
+        _measure.Build(_spans!, settings, Metrics);
+        return new Vector2(_measure.preferredWidth, _measure.preferredHeight);
     }
 
     static IFontMetrics Metrics => EngineRuntime.Current.Services.FontMetrics;
@@ -154,6 +189,8 @@ public sealed class Text : Graphic
         base.AfterClone();
         _spans = null;
         _layout = null;
+        _measure = null;
+        _preferredWidthVersion = _preferredHeightVersion = -1;
         _parsedText = null;
         _laidOutVersion = -1;
     }
