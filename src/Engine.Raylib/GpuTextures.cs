@@ -26,7 +26,8 @@ internal sealed class GpuTextures : IDisposable
         while (_released.TryDequeue(out var id))
         {
             Rlgl.UnloadTexture(id);
-            _live.RemoveAll(t => t.id == id);
+            for (var i = _live.Count - 1; i >= 0; i--)
+                if (_live[i].id == id) _live.RemoveAt(i);
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_closed || Runtime.QuitRequested) return false;
         if (WindowShouldClose()) { Runtime.SendQuit(); return false; }
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         TrackFocus();
         UpdateScreenSize();
         _poller.Poll(Input);
@@ -110,7 +111,7 @@ public sealed class WindowHost : IDisposable
         var drawMs = _tick.Elapsed.TotalMilliseconds;
         _tick.Restart();
         Rlgl.DrawRenderBatchActive();
-        _stats.Record(updateMs, drawMs, _tick.Elapsed.TotalMilliseconds);
+        _stats.Record(updateMs, drawMs, _tick.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
         if (!_timedShotTaken && _options.ScreenshotFile is { } due && SecondsRun >= _options.ScreenshotAt)
         {
@@ -193,6 +194,7 @@ public sealed class FrameStats
     readonly double[] _update = new double[4096];
     readonly double[] _draw = new double[4096];
     readonly double[] _gpu = new double[4096];
+    readonly long[] _allocated = new long[4096];
     readonly long _created = Stopwatch.GetTimestamp();
 
     public int Frames { get; private set; }
@@ -201,7 +203,7 @@ public sealed class FrameStats
     /// <summary>From the process's start to the first frame drawn.</summary>
     public double FirstFrameSinceStartMs { get; private set; }
 
-    internal void Record(double updateMs, double drawMs, double flushMs)
+    internal void Record(double updateMs, double drawMs, double flushMs, long allocatedBytes)
     {
         if (Frames == 0)
         {
@@ -213,34 +215,36 @@ public sealed class FrameStats
         _update[i] = updateMs;
         _draw[i] = drawMs;
         _gpu[i] = flushMs;
+        _allocated[i] = allocatedBytes;
         Frames++;
     }
 
     /// <summary>Mean and 95th percentile of update plus draw over the recorded frames, skipping the first (warm-up) second.</summary>
-    public (double mean, double p95, double updateMean, double drawMean, double flushMean) Summary()
+    public (double mean, double p95, double updateMean, double drawMean, double flushMean, int allocatingFrames) Summary()
     {
         var n = Math.Min(Frames, _update.Length);
         var skip = Math.Min(60, n / 2);
         var totals = new List<double>();
-        double u = 0, d = 0, g = 0;
+        double u = 0, d = 0, g = 0, a = 0;
         for (var i = skip; i < n; i++)
         {
             totals.Add(_update[i] + _draw[i]);
             u += _update[i];
             d += _draw[i];
             g += _gpu[i];
+            if (_allocated[i] > 0) a++;
         }
-        if (totals.Count == 0) return (0, 0, 0, 0, 0);
+        if (totals.Count == 0) return (0, 0, 0, 0, 0, 0);
         totals.Sort();
         var p95 = totals[(int)Math.Min(totals.Count - 1, Math.Ceiling(totals.Count * 0.95) - 1)];
-        return (totals.Average(), p95, u / totals.Count, d / totals.Count, g / totals.Count);
+        return (totals.Average(), p95, u / totals.Count, d / totals.Count, g / totals.Count, (int)a);
     }
 
     public override string ToString()
     {
-        var (mean, p95, u, d, g) = Summary();
+        var (mean, p95, u, d, g, a) = Summary();
         var rss = Environment.WorkingSet / (1024.0 * 1024.0);
         return System.FormattableString.Invariant(
-            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; batch flush to the GL driver {g:0.00} ms; resident memory {rss:0} MB");
+            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; batch flush to the GL driver {g:0.00} ms; {a:0} of {Math.Max(0, Frames - Math.Min(60, Math.Min(Frames, _update.Length) / 2))} frames allocated; resident memory {rss:0} MB");
     }
 }

@@ -41,6 +41,60 @@ public static class DrawingDemo
         marker.gameObject.AddComponent<FillCycle>();
 
         FrameDrawer.Current.AddOverlay(new TextPanel());
+        BuildUi();
+    }
+
+    /// <summary>A bottom bar with a button and a status line, drawn by the UI toolkit over the world.</summary>
+    static void BuildUi()
+    {
+        var canvas = new GameObject("Canvas_Demo").AddComponent<Canvas>();
+        var bar = Rect("Panel_Bar", canvas.transform, new Vector2(0.5f, 0f), new Vector2(1080, 360), new Vector2(0, 180));
+        bar.gameObject.AddComponent<Image>().color = new Color(0.05f, 0.07f, 0.12f, 0.85f);
+        var status = Rect("Text_Status", bar, new Vector2(0.5f, 1f), new Vector2(1000, 90), new Vector2(0, -70)).gameObject.AddComponent<Text>();
+        status.text = "Tap the button or a token";
+        status.fontSize = 44;
+        status.alignment = TextAnchor.MiddleCenter;
+        status.color = new Color(0.9f, 0.93f, 1f);
+        var buttonRect = Rect("Button_Demo", bar, new Vector2(0.5f, 0f), new Vector2(520, 150), new Vector2(0, 120));
+        buttonRect.gameObject.AddComponent<Image>().color = new Color(0.20f, 0.62f, 0.33f);
+        var button = buttonRect.gameObject.AddComponent<Button>();
+        var label = Rect("Text_Button", buttonRect, new Vector2(0.5f, 0.5f), new Vector2(520, 150), Vector2.Zero).gameObject.AddComponent<Text>();
+        label.text = "<b>Press me</b>";
+        label.fontSize = 60;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.white;
+        label.raycastTarget = false;
+        var counter = buttonRect.gameObject.AddComponent<DemoCounter>();
+        counter.status = status;
+        button.onClick.AddListener(counter.Clicked);
+    }
+
+    static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>Counts button presses and world taps on the tokens (taps on the bar do not reach the world).</summary>
+    sealed class DemoCounter : Behaviour
+    {
+        public Text? status;
+        int _clicks;
+
+        public void Clicked() => status!.text = $"Clicked {++_clicks}";
+
+        protected override void Update()
+        {
+            if (WorldTap.TappedCollider() is { } hit)
+            {
+                status!.text = $"Tapped {hit.name}";
+                hit.transform.localScale = hit.transform.localScale.X > 1.05f ? Vector3.One : new Vector3(1.2f, 1.2f, 1f);
+            }
+        }
     }
 
     static SpriteRenderer Add(string name, Sprite sprite, Vector3 position, string layer, int order)
@@ -83,7 +137,7 @@ public static class DrawingDemo
             list.Quad(new Rect(view.x + 60 * s, view.y + 60 * s, 960 * s, 300 * s), new Color(0, 0, 0, 0.55f));
             list.Text("Ludo drawing check", new Vector2(view.x + 100 * s, view.y + 95 * s), 80 * s, true, Color.white);
             list.Text("Small text – crisp at 36 px — it’s 0123456789", new Vector2(view.x + 100 * s, view.y + 230 * s), 36 * s, false, new Color(0.85f, 0.9f, 1f));
-            list.Text("Tap a token; the ring drains like a turn timer.", new Vector2(view.x + 100 * s, view.y + 290 * s), 28 * s, false, new Color(0.7f, 0.75f, 0.85f));
+            list.Text("The ring drains like a turn timer.", new Vector2(view.x + 100 * s, view.y + 290 * s), 28 * s, false, new Color(0.7f, 0.75f, 0.85f));
         }
     }
 
