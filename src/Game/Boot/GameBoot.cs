@@ -4,7 +4,8 @@ using Game.Shell.Data;
 namespace Game.Boot;
 
 /// <summary>Options of one launch that the game itself reads.</summary>
-public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile);
+/// <param name="PaintHeadless">Paint real pictures in a headless run too (screenshots from tests); placeholders otherwise.</param>
+public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bool PaintHeadless = false);
 
 /// <summary>The composition root: registers the game's scenes and resources with a runtime.</summary>
 public static class GameBoot
@@ -18,6 +19,7 @@ public static class GameBoot
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
+        GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
     }
 
