@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A handle to a tween, a sequence or a delayed call. Settings return the handle so they chain:
 /// <c>transform.TweenScale(1.1f, 1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)</c>.
-/// A tween plays from the next frame's tween update; when it completes it is killed and its
+/// A tween first moves at the next tween update (the same frame when made in Update, the next
+/// frame when made in a tween callback); when it completes it is killed and its
 /// handle goes stale: every member of a stale or default handle is a harmless no-op and
 /// <see cref="IsActive"/> reads false. Tweens inside a sequence are driven by it and ignore
 /// their own controls.

@@ -72,8 +72,10 @@ internal sealed class TweenManager
             for (var i = 0; i < n; i++)
             {
                 var c = _active[i];
-                if (c.killed || c.parent is not null || !c.playing || c.complete) continue;
+                if (c.killed || c.parent is not null) continue;
+                // Checked before the pause test so a paused tween on a destroyed object does not linger.
                 if (c.HasDeadTarget()) { Kill(c); continue; }
+                if (!c.playing || c.complete) continue;
                 c.Advance((c.unscaled ? unscaled : scaled) * c.timeScale);
             }
         }

@@ -46,10 +46,12 @@ public class TweenControlTests
             .Append(item.transform.TweenLocalMoveY(50f, 0.5f))
             .OnKill(() => killed.Add("sequence"));
         var untouched = other.TweenLocalMoveX(10f, 1f);
+        var paused = item.transform.TweenRotateZ(90f, 1f).OnKill(() => killed.Add("paused"));
+        paused.Pause();
         t.Host.AdvanceFrames(2);
         EngineObject.Destroy(item);
         t.Host.AdvanceFrames(2);
-        Assert.Equal(new[] { "scale", "sequence" }, killed);
+        Assert.Equal(new[] { "scale", "sequence", "paused" }, killed);
         Assert.False(completed);
         Assert.False(seq.IsActive);
         Assert.True(untouched.IsActive);
@@ -104,6 +106,30 @@ public class TweenControlTests
         killedWithComplete.Kill(complete: true);
         Assert.Equal(3f, y);
         Assert.Equal(2, completes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_can_stop_itself_from_its_own_OnUpdate(bool complete)
+    {
+        // The loading bar: polled on every update and stopped as soon as what it waits for is ready.
+        using var t = new TestHost(0.1f);
+        var bar = 0f;
+        var ready = false;
+        var log = new List<string>();
+        Tween tween = default;
+        tween = Tween.To(() => bar, v => bar = v, 1f, 20f).SetEase(Ease.InOutSine)
+            .OnUpdate(() => { if (ready) { log.Add("stop"); tween.Kill(complete); } })
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
+        t.Host.Advance(3.0);
+        ready = true;
+        t.Host.Step();
+        // Completing jumps to the end through one more OnUpdate (which asks again, harmlessly).
+        Assert.Equal(complete ? new[] { "stop", "stop", "complete", "kill" } : new[] { "stop", "kill" }, log);
+        Assert.False(tween.IsActive);
+        Assert.Equal(complete ? 1f : Eases.Evaluate(Ease.InOutSine, 3.1f / 20f), bar, 4);
     }
 
     [Fact]
