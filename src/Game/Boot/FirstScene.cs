@@ -17,7 +17,7 @@ public static class FirstScene
     public static void Build(Scene scene)
     {
         // App shell and player data.
-        // SessionManager: settings hub and ad gateway.
+        Manager("SessionManager", typeof(SessionManager));
         // DataManager with the player record; the XP keeper lives on the same object and reads the record from it.
         Manager("DataManager", typeof(DataManager), typeof(XPLevelSystem));
         Manager("AudioManager", typeof(AudioManager));
@@ -39,7 +39,7 @@ public static class FirstScene
         Manager("NotificationsManager", typeof(NotificationsManager));
 
         // Ads mediation.
-        // AdsManager_AdmobMediation, AdsManager_Bigo, BannersManager.
+        AdsScene.Build();
         Manager("ANR_Handler", typeof(ANR_Handler_Code));
 
         // The splash screen itself (version text, loading bar, routing) comes with start-up routing.

@@ -59,13 +59,12 @@ public class InAppControlTests : IDisposable
     [Fact]
     public void The_parameterless_fetch_reads_the_remote_text()
     {
-        SessionManager.InAppControlSource = () => Valid;
-        try
-        {
-            Session.Fetch_In_App_Control();
-            Assert.Equal(Valid, Session.Json_In_App_Control);
-            Assert.NotNull(Session.In_App_Control);
-        }
-        finally { SessionManager.InAppControlSource = null; }
+        var remote = _f.Host.Spawn<RemoteConfigManager_Firebase>();
+        remote.AddRemoteConfig(RemoteConfig_Key_Enum.In_App_Control, Valid);
+
+        Session.Fetch_In_App_Control();
+
+        Assert.Equal(Valid, Session.Json_In_App_Control);
+        Assert.NotNull(Session.In_App_Control);
     }
 }

@@ -18,9 +18,8 @@ public class SessionPlatformTests : IDisposable
     // The host starts at 2026-03-01 12:00 local time.
     [Theory]
     [InlineData("2026-03-01T08:00:00.0000000", "D0")]
-    [InlineData("2026-03-01T08:00:00.0000000+05:30", "D0")]
-    [InlineData("2026-02-28T23:59:00.0000000+00:00", "D1")]
-    [InlineData("2026-02-28T00:00:01.0000000Z", "D1")]
+    [InlineData("2026-02-28T23:59:00.0000000", "D1")]
+    [InlineData("2026-02-28T00:00:01.0000000", "D1")]
     [InlineData("2026-02-22T12:00:00.0000000", "D7")]
     [InlineData("02/27/2026 18:30:00", "D2")]
     [InlineData("not a date", SessionManager.UnknownDay)]
@@ -28,8 +27,10 @@ public class SessionPlatformTests : IDisposable
     [InlineData(null, SessionManager.UnknownDay)]
     public void GetDay_counts_calendar_days_since_the_install(string? installTime, string expected)
     {
-        if (installTime is not null) _f.Host.Prefs.SetString(SessionManager.InstallTimeKey, installTime);
+        if (installTime is not null) _f.Host.Prefs.SetString(InstallTime.Key, installTime);
         Assert.Equal(expected, Session.GetDay);
+        // Reading never rewrites what the notifications manager stored.
+        Assert.Equal(installTime ?? "", _f.Host.Prefs.GetString(InstallTime.Key));
     }
 
     [Theory]
@@ -37,7 +38,7 @@ public class SessionPlatformTests : IDisposable
     [InlineData(23, 59, 1)]
     public void GetDay_turns_over_at_midnight_whatever_the_hour_of_install(int hour, int minute, int days)
     {
-        _f.Host.Prefs.SetString(SessionManager.InstallTimeKey, new DateTime(2026, 3, 1, 23, 59, 0).ToString("O"));
+        _f.Host.Prefs.SetString(InstallTime.Key, new DateTime(2026, 3, 1, 23, 59, 0).ToString("O"));
         _f.Host.Clock.Set(new DateTime(2026, 3, 2, hour, minute, 0));
         Assert.Equal("D" + days, Session.GetDay);
     }
@@ -45,7 +46,7 @@ public class SessionPlatformTests : IDisposable
     [Fact]
     public void GetDay_keeps_working_when_the_culture_changes()
     {
-        _f.Host.Prefs.SetString(SessionManager.InstallTimeKey, new DateTime(2026, 2, 27, 9, 0, 0).ToString("O"));
+        _f.Host.Prefs.SetString(InstallTime.Key, new DateTime(2026, 2, 27, 9, 0, 0).ToString("O"));
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         try
         {

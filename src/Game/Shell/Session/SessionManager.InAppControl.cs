@@ -27,11 +27,13 @@ public sealed partial class SessionManager
         };
     }
 
-    /// <summary>Where <see cref="Fetch_In_App_Control()"/> reads the remote text of "In_App_Control"; remote configuration sets it.</summary>
-    public static Func<string?>? InAppControlSource;
-
     /// <summary>Reads the remote key "In_App_Control" and rebuilds <see cref="In_App_Control"/> from it.</summary>
-    public void Fetch_In_App_Control() => Fetch_In_App_Control(InAppControlSource?.Invoke());
+    public void Fetch_In_App_Control()
+    {
+        string? json = null;
+        RemoteConfigManager_Firebase.Instance?.GetRemoteConfig(RemoteConfig_Key_Enum.In_App_Control, RemoteConfigManager_Firebase.RemoteConfig_Type.String, out json);
+        Fetch_In_App_Control(json);
+    }
 
     /// <summary>
     /// Rebuilds the popup control from <paramref name="json"/>. Text that is not a JSON object, or

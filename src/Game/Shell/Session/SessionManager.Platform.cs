@@ -8,8 +8,6 @@ namespace BaseProject;
 // Small platform services: the day since install, haptics, the toast and connectivity.
 public sealed partial class SessionManager
 {
-    public const string InstallTimeKey = "InstallTime";
-
     /// <summary>The day key for an install date that is missing or unreadable; it matches no day of a table.</summary>
     public const string UnknownDay = "D?";
 
@@ -20,33 +18,19 @@ public sealed partial class SessionManager
     public bool isVibrating;
     Coroutine? _vibrationReset;
 
-    /// <summary>"D" and the whole calendar days from the install date to today ("D0" on the install day).</summary>
+    /// <summary>
+    /// "D" and the whole calendar days from the install date to today ("D0" on the install day). The
+    /// stored text is read tolerantly and never rewritten here; missing or unreadable gives
+    /// <see cref="UnknownDay"/>, which matches no entry of a day table.
+    /// </summary>
     public string GetDay
     {
         get
         {
-            if (!TryReadInstallDate(PlayerPrefs.GetString(InstallTimeKey, ""), out var installed)) return UnknownDay;
+            if (!InstallTime.TryParse(PlayerPrefs.GetString(InstallTime.Key, ""), out var installed, out _)) return UnknownDay;
             var days = (Clock.Today - installed.Date).Days;
             return "D" + days.ToString(CultureInfo.InvariantCulture);
         }
-    }
-
-    /// <summary>
-    /// Reads the install date as stored: the invariant round-trip form, then any invariant date, then
-    /// the current culture's form. The date is taken as written (the device's date at install).
-    /// </summary>
-    public static bool TryReadInstallDate(string? text, out DateTime installed)
-    {
-        installed = default;
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        var t = text.Trim();
-        if (DateTimeOffset.TryParseExact(t, "O", CultureInfo.InvariantCulture, DateTimeStyles.None, out var withOffset))
-        {
-            installed = withOffset.DateTime;
-            return true;
-        }
-        return DateTime.TryParse(t, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out installed)
-            || DateTime.TryParse(t, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out installed);
     }
 
     /// <summary>True when the device reports any network reachability; no real connection test.</summary>

@@ -1,0 +1,152 @@
+using System.Numerics;
+using BaseProject;
+using Engine;
+using Platform.Ads;
+using Platform.Toast;
+
+/// <summary>
+/// The ads objects of the first scene with the values the scene gives them: the two network
+/// managers (the main one with its ad-break screen and full-screen native panel as children), the
+/// banner manager with its native slot, the main-thread queue and the driver of the simulated networks.
+/// </summary>
+public static class AdsScene
+{
+    const string SampleApp = "ca-app-pub-3940256099942544";
+
+    public static void Build()
+    {
+        using (EngineRuntime.Current.BeginBuild())
+        {
+            MainThreadQueue.Bootstrap();
+            var driver = new GameObject("AdsSdkDriver");
+            driver.AddComponent<SimulatedAdsDriver>();
+            driver.AddComponent<ToastDriver>();
+            EngineObject.DontDestroyOnLoad(driver);
+            BuildAdmob();
+            BuildBigo();
+            BuildBannersManager();
+        }
+    }
+
+    /// <summary>The main manager with every ad-unit list holding one unit, and its screens.</summary>
+    public static AdsManager_AdmobMediation BuildAdmob()
+    {
+        var go = new GameObject(nameof(AdsManager_AdmobMediation));
+        var ads = go.AddComponent<AdsManager_AdmobMediation>();
+        ads.smallBannerID.Add(SampleApp + "/6300978111");
+        ads.smallBannerGamePlayID.Add(SampleApp + "/6300978111");
+        ads.largeBannerID.Add(SampleApp + "/6300978112");
+        ads.adaptiveBannerID.Add(SampleApp + "/9214589741");
+        ads.smartBannerID.Add(SampleApp + "/6300978113");
+        ads.nativeID.Add(SampleApp + "/2247696110");
+        ads.nativeFullScreenID.Add(SampleApp + "/2247696111");
+        ads.interstitialID.Add(SampleApp + "/8691691433");
+        ads.interstitialStaticID.Add(SampleApp + "/1033173712");
+        ads.rewardedID.Add(SampleApp + "/5224354917");
+        ads.rewardedInterstitialID.Add(SampleApp + "/5354046379");
+        ads.appOpenID.Add(SampleApp + "/9257395921");
+        ads.isSmallBannerIdAvailable = ads.isSmallBannerGamePlayIdAvailable = ads.isLargeBannerIdAvailable = ads.isAdaptiveBannerIdAvailable =
+            ads.isSmartBannerIdAvailable = ads.isNativeIdAvailable = ads.isNativeFullScreenIdAvailable = ads.isInterstitialIdAvailable =
+            ads.isInterstitialStaticIdAvailable = ads.isRewardedVideoIdAvailable = ads.isRewardedInterstitialIdAvailable = ads.isAppOpenIdAvailable = true;
+        ads.isAutoReload = ads.isInterstitialReloadAfterShow = ads.isRewardedReloadAfterShow = ads.isAppOpenReloadAfterShow = true;
+        ads.isMemoryThreshold = true;
+        ads.isDebugLog = Application.isDevBuild;
+        BuildAdBreakScreen(go.transform);
+        BuildNativeFullScreen(go.transform);
+        return ads;
+    }
+
+    public static AdsManager_Bigo BuildBigo()
+    {
+        var go = new GameObject(nameof(AdsManager_Bigo));
+        var bigo = go.AddComponent<AdsManager_Bigo>();
+        bigo.AppID = "10182906";
+        bigo.InterstitialID = "10182906-10002133";
+        bigo.RewardedID = "10182906-10002134";
+        bigo.isInterstitial = bigo.isRewarded = true;
+        bigo.isAutoInitilize = true;
+        bigo.delayTime = 2f;
+        bigo.isAutoReload = bigo.isInterstitialReloadAfterShow = bigo.isRewardedReloadAfterShow = true;
+        bigo.isDebugLog = Application.isDevBuild;
+        return bigo;
+    }
+
+    public static BannersManager BuildBannersManager()
+    {
+        var go = new GameObject(nameof(BannersManager));
+        var banners = go.AddComponent<BannersManager>();
+        var canvas = Rect("NativeSlotCanvas", go.transform);
+        canvas.gameObject.AddComponent<Canvas>().sortingOrder = 20000;
+        canvas.gameObject.AddComponent<CanvasScaler>();
+        // The large slot: a 300 x 250 dp rectangle just above the bottom banner.
+        var slot = Rect("NativeRect", canvas, new Vector2(0.5f, 0f), new Vector2(900, 750), new Vector2(0, 560));
+        slot.gameObject.AddComponent<CustomNativeOverlay>();
+        slot.gameObject.SetActive(false);
+        banners.nativeRect_Android = banners.nativeRect_iOS = slot;
+        return banners;
+    }
+
+    /// <summary>"loadingAdBG": a black layer; its first child the panel with the countdown label, and the "Text" line.</summary>
+    static void BuildAdBreakScreen(Transform manager)
+    {
+        var bg = Rect(AdsManager_AdmobMediation.LoadingAdBGName, manager);
+        bg.gameObject.AddComponent<Canvas>().sortingOrder = 30000;
+        bg.gameObject.AddComponent<CanvasScaler>();
+        bg.gameObject.AddComponent<Image>().color = Color.black;
+        var panel = Rect("Panel", bg, new Vector2(0.5f, 0.5f), new Vector2(860, 320));
+        panel.gameObject.AddComponent<Image>().color = new Color(0.14f, 0.15f, 0.2f);
+        Label(Rect("Label", panel), "AD BREAK...", 84);
+        var line = Rect(AdsManager_AdmobMediation.LoadingAdsTextName, bg, new Vector2(0.5f, 0.3f), new Vector2(900, 80));
+        Label(line, "The game continues after the ad", 40).color = new Color(0.7f, 0.7f, 0.75f);
+        bg.gameObject.SetActive(false);
+    }
+
+    /// <summary>"NativeFullScreen": the panel behind the full-screen native, with its fill ring and close button.</summary>
+    static void BuildNativeFullScreen(Transform manager)
+    {
+        var root = Rect("NativeFullScreen", manager);
+        root.gameObject.AddComponent<Canvas>().sortingOrder = 30500;
+        root.gameObject.AddComponent<CanvasScaler>();
+        root.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.13f);
+        var panel = root.gameObject.AddComponent<NativeFullScreenAdCustom>();
+        var close = Rect("CloseButton", root, new Vector2(0.88f, 0.94f), new Vector2(180, 180));
+        var filler = close.gameObject.AddComponent<Image>();
+        filler.type = Image.Type.Filled;
+        filler.fillMethod = Image.FillMethod.Radial360;
+        filler.color = new Color(0.9f, 0.9f, 0.95f);
+        close.gameObject.AddComponent<Button>().onClick.AddListener(panel.OnCloseBtn);
+        var timer = Rect("Timer", root, new Vector2(0.5f, 0.94f), new Vector2(600, 90));
+        panel.Filler = filler;
+        panel.timerTxt = Label(timer, " Wait 6 Seconds", 48);
+        root.gameObject.SetActive(false);
+    }
+
+    static RectTransform Rect(string name, Transform parent)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.Stretch();
+        return rt;
+    }
+
+    static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    static Text Label(RectTransform rt, string text, int size)
+    {
+        var label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = Color.white;
+        label.raycastTarget = false;
+        return label;
+    }
+}

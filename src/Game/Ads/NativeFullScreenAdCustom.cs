@@ -1,0 +1,131 @@
+using BaseProject;
+using Engine;
+
+/// <summary>
+/// The full-screen native panel: it stops the game while open, fills its close button over
+/// <see cref="FillerTime"/> seconds of unscaled time and lets the player close it only then. Its
+/// content shows a full-screen native ad, or a banner as backfill, in the panel's own order.
+/// </summary>
+public sealed class NativeFullScreenAdCustom : Behaviour
+{
+    public enum NativeFullScreenBackFillEnum { NativeFullScreen = 0, LargeBanner = 1, CustomBanner = 2 }
+
+    public sealed class NativeFullScreenBackFillClass
+    {
+        public List<NativeFullScreenBackFillEnum> BackFillPriority = [NativeFullScreenBackFillEnum.NativeFullScreen];
+    }
+
+    public NativeFullScreenBackFillClass nativeFullScreenBackFill = new();
+    public Image? Filler;
+    public float FillerTime = 5f;
+    public bool isShowRemainTimer = true;
+    public Text? timerTxt;
+    public float currentTime;
+    public bool isFilling;
+    public float LastTimeScale = 1f;
+    public string remoteFullScreenNativeTimerKey = "FullScreenNativeCloseButtonTimer";
+    public string specificID = "";
+
+    NativeFullScreenBackFillEnum? _shownKind;
+    string _lastText = "";
+
+    /// <summary>What the countdown line reads now.</summary>
+    public string TimerText => _lastText;
+
+    protected override void OnEnable() => ShowNativeFullAd();
+
+    protected override void OnDisable() => HideContent();
+
+    public void ShowNative() => ShowNativeFullAd();
+
+    public void ShowNativeFullAd()
+    {
+        LastTimeScale = Time.timeScale;
+        Time.timeScale = 0;
+        timerTxt?.gameObject.SetActive(isShowRemainTimer);
+        StartFilling();
+        ShowContent();
+    }
+
+    public void StartFilling()
+    {
+        currentTime = 0;
+        isFilling = true;
+        if (Filler is not null) Filler.fillAmount = 0;
+        WriteText();
+    }
+
+    protected override void Update()
+    {
+        if (!isFilling) return;
+        currentTime += Time.unscaledDeltaTime;
+        var f = FillerTime <= 0 ? 1f : Math.Clamp(currentTime / FillerTime, 0f, 1f);
+        if (Filler is not null) Filler.fillAmount = f;
+        WriteText();
+        if (f >= 1f) OnCompleteFilling();
+    }
+
+    void WriteText()
+    {
+        var text = " Wait " + (int)Math.Floor(FillerTime - currentTime + 1) + " Seconds";
+        if (text == _lastText) return;
+        _lastText = text;
+        if (timerTxt is not null) timerTxt.text = text;
+    }
+
+    public void OnCompleteFilling()
+    {
+        isFilling = false;
+        _lastText = "Close";
+        if (timerTxt is not null) timerTxt.text = "Close";
+    }
+
+    /// <summary>The close button: works only once the fill is complete.</summary>
+    public void OnCloseBtn()
+    {
+        if (isFilling || Filler is null || Filler.fillAmount < 1f) return;
+        Time.timeScale = LastTimeScale;
+        AdsManager_AdmobMediation.Instance?.HideNativeFullScreen();
+    }
+
+    /// <summary>Takes a whole-number close timer from remote configuration; a negative one would never let the panel close, so it counts as zero.</summary>
+    public void FetchData()
+    {
+        var remote = AdsRemoteConfig.Current;
+        var text = remote.HasRemoteConfigValue(remoteFullScreenNativeTimerKey) ? remote.GetString(remoteFullScreenNativeTimerKey) : "NotDefine";
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
+            FillerTime = Math.Max(0, seconds);
+    }
+
+    void ShowContent()
+    {
+        var ads = AdsManager_AdmobMediation.Instance;
+        if (ads is null) return;
+        _shownKind = null;
+        foreach (var entry in nativeFullScreenBackFill.BackFillPriority)
+        {
+            switch (entry)
+            {
+                case NativeFullScreenBackFillEnum.LargeBanner when ads.IsBannerLoaded(BannerType.LargeBannerType, true, false):
+                    ads.ShowBanner(BannerType.LargeBannerType, AdsManager_AdmobMediation.BannerPosition.Centered);
+                    _shownKind = entry;
+                    return;
+                case NativeFullScreenBackFillEnum.NativeFullScreen when ads.IsNativeLoaded(true, false, specificID, true, false):
+                    ads.ShowNative(Platform.Ads.AdPosition.Center, true, specificID);
+                    _shownKind = entry;
+                    return;
+            }
+        }
+        ads.ShowNative(Platform.Ads.AdPosition.Center, true, specificID);
+        _shownKind = NativeFullScreenBackFillEnum.NativeFullScreen;
+    }
+
+    void HideContent()
+    {
+        var ads = AdsManager_AdmobMediation.Instance;
+        if (ads is null || _shownKind is null) return;
+        if (_shownKind == NativeFullScreenBackFillEnum.LargeBanner) ads.HideBanner(BannerType.LargeBannerType);
+        else ads.HideNative(false, true);
+        _shownKind = null;
+    }
+}

@@ -1,0 +1,82 @@
+using BaseProject;
+using Engine;
+using Platform.Ads;
+using Platform.Haptics;
+
+namespace Game.Tests.Ads;
+
+/// <summary>
+/// A headless host with the first scene's ads objects over two simulated networks whose callbacks
+/// come from a thread of their own. The simulated player closes a full-screen ad
+/// <see cref="CloseAfter"/> seconds after it opened; test ads run <see cref="AdSeconds"/> seconds.
+/// </summary>
+public sealed class AdsFixture : IDisposable
+{
+    public const double AdSeconds = 5;
+    public const double CloseAfter = 6;
+
+    public AdsFixture(Action<AdsNetworkSettings>? configure = null)
+    {
+        Host = new GameTestHost();
+        Host.Services.Reachability = Reachability;
+        Host.Services.Memory = Memory;
+        Main = new SimulatedAdsNetwork("AdMob", NetworkSettings(configure));
+        Fallback = new SimulatedAdsNetwork("Bigo", NetworkSettings(configure));
+        AdsSdk.Main = Main;
+        AdsSdk.Fallback = Fallback;
+        AdsRemoteConfig.Current = Remote;
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Host.LoadScene(_ =>
+        {
+            new GameObject("SessionManager", typeof(SessionManager));
+            AdsScene.Build();
+        });
+    }
+
+    static AdsNetworkSettings NetworkSettings(Action<AdsNetworkSettings>? configure)
+    {
+        var settings = new AdsNetworkSettings
+        {
+            Threading = AdsCallbackThreading.WorkerThreadJoined,
+            AutoCloseAfterSeconds = CloseAfter,
+            InitLatencySeconds = 0.5,
+        };
+        foreach (var format in Enum.GetValues<AdFormat>())
+        {
+            var f = settings.For(format);
+            f.LatencySeconds = 0.5;
+            f.AdSeconds = AdSeconds;
+        }
+        configure?.Invoke(settings);
+        return settings;
+    }
+
+    public GameTestHost Host { get; }
+    public FixedReachability Reachability { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+    public FixedMemory Memory { get; } = new(4096);
+    public LocalRemoteValues Remote { get; } = new();
+    public SimulatedAdsNetwork Main { get; }
+    public SimulatedAdsNetwork Fallback { get; }
+    public int MainThreadId { get; }
+    public AdsManager_AdmobMediation Ads => AdsManager_AdmobMediation.Instance!;
+    public AdsManager_Bigo Bigo => AdsManager_Bigo.Instance!;
+    public BannersManager Banners => BannersManager.Instance!;
+    public SessionManager Session => SessionManager.Instance;
+
+    /// <summary>Runs until both networks are ready and their first loads have answered.</summary>
+    public void WarmUp()
+    {
+        Assert.True(Host.Host.RunUntil(() => Ads.initilizeStatus == AdsManager_AdmobMediation.InitilizeStatus.Initilized
+            && Bigo.initilizeSDKStatus == AdsManager_Bigo.InitilizeStatus.Initilized, 20), "The networks did not initialise.");
+        Host.Seconds(12);
+    }
+
+    public void Seconds(double s) => Host.Seconds(s);
+
+    public void Dispose()
+    {
+        AdsSdk.Reset();
+        VibratorSdk.Reset();
+        Host.Dispose();
+    }
+}
