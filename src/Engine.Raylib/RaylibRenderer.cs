@@ -12,12 +12,19 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    readonly GpuTextures _textures = new();
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    readonly GpuTextures _textures;
     readonly RaylibFonts _fonts;
     readonly Rect[] _clips = new Rect[32];
     int _clipDepth;
+    int _targetDepth;
 
-    public RaylibRenderer(RaylibFonts fonts) => _fonts = fonts;
+    public RaylibRenderer(RaylibFonts fonts)
+    {
+        _fonts = fonts;
+        _textures = new GpuTextures(DrawTarget);
+    }
 
     public int DrawnCommands { get; private set; }
 
@@ -26,6 +33,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.UnloadReleased();
         Rlgl.DisableBackfaceCulling();   // mirrored sprites and fills turn their quads over
         _clipDepth = 0;
+        Commands(list);
+        if (_clipDepth > 0) EndScissorMode();
+        _clipDepth = 0;
+        DrawnCommands = list.Count;
+    }
+
+    void Commands(DrawList list)
+    {
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -34,8 +49,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Sprite:
                     if (c.texture is null) break;
-                    var id = _textures.IdOf(c.texture);
-                    if (id != 0) Quad(id, in c);
+                    var id = _textures.Resolve(c.texture, out var isTarget);
+                    if (id == 0) break;
+                    if (!isTarget) { Quad(id, in c); break; }
+                    // A render target holds premultiplied colour and reads bottom-up.
+                    BeginBlendMode(BlendMode.AlphaPremultiply);
+                    Quad(id, in c, flipV: true, premultiply: true);
+                    EndBlendMode();
                     break;
                 case DrawKind.Quad:
                     Quad(Rlgl.GetTextureIdDefault(), in c);
@@ -51,24 +71,46 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        if (_clipDepth > 0) EndScissorMode();
-        _clipDepth = 0;
-        DrawnCommands = commands.Length;
     }
 
-    static void Quad(uint texture, in DrawCommand c)
+    /// <summary>Draws a render texture's picture into its GPU target, between (or during) frames.</summary>
+    void DrawTarget(RenderTexture source, RenderTexture2D target)
+    {
+        if (_targetDepth > 2) return;   // a target that shows itself
+        _targetDepth++;
+        var outerClips = _clipDepth;
+        if (outerClips > 0) EndScissorMode();
+        _clipDepth = 0;
+        BeginTextureMode(target);
+        ClearBackground(ToRl(source.clearColor));
+        // Colour blends as usual; alpha adds up coverage, so the target holds premultiplied pixels.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        Commands(source.content);
+        if (_clipDepth > 0) EndScissorMode();
+        EndBlendMode();
+        EndTextureMode();
+        _clipDepth = outerClips;
+        if (_clipDepth > 0) Scissor(_clips[Math.Min(_clipDepth, _clips.Length) - 1]);
+        _targetDepth--;
+    }
+
+    static void Quad(uint texture, in DrawCommand c, bool flipV = false, bool premultiply = false)
     {
         var color = ToRl(c.color);
         if (color.A == 0) return;
+        if (premultiply) color = new RlColor((byte)(color.R * color.A / 255), (byte)(color.G * color.A / 255), (byte)(color.B * color.A / 255), color.A);
+        float v0 = c.uv0.Y, v1 = c.uv1.Y, v2 = c.uv2.Y, v3 = c.uv3.Y;
+        if (flipV) { v0 = 1 - v0; v1 = 1 - v1; v2 = 1 - v2; v3 = 1 - v3; }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // The library's own quads run top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(c.uv0.X, c.uv0.Y); Rlgl.Vertex2f(c.p0.X, c.p0.Y);
-        Rlgl.TexCoord2f(c.uv3.X, c.uv3.Y); Rlgl.Vertex2f(c.p3.X, c.p3.Y);
-        Rlgl.TexCoord2f(c.uv2.X, c.uv2.Y); Rlgl.Vertex2f(c.p2.X, c.p2.Y);
-        Rlgl.TexCoord2f(c.uv1.X, c.uv1.Y); Rlgl.Vertex2f(c.p1.X, c.p1.Y);
+        Rlgl.TexCoord2f(c.uv0.X, v0); Rlgl.Vertex2f(c.p0.X, c.p0.Y);
+        Rlgl.TexCoord2f(c.uv3.X, v3); Rlgl.Vertex2f(c.p3.X, c.p3.Y);
+        Rlgl.TexCoord2f(c.uv2.X, v2); Rlgl.Vertex2f(c.p2.X, c.p2.Y);
+        Rlgl.TexCoord2f(c.uv1.X, v1); Rlgl.Vertex2f(c.p1.X, c.p1.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -22,7 +22,16 @@ public static class DrawingDemo
         cam.backgroundColor = new Color(0.10f, 0.13f, 0.22f);
 
         SortingLayer.Define("Board", "Tokens");
-        var board = Add("Board", Sprite.Create("board", BoardTexture(720)), Vector3.Zero, "Board", 0);
+        // The static board is drawn once into a render texture and shown as one sprite.
+        var boardArt = BoardTexture(720);
+        var cache = new RenderTexture("board-cache", 720, 720);
+        cache.Draw(list =>
+        {
+            list.Sprite(boardArt, new Rect(0, 0, 720, 720), new Rect(0, 0, 720, 720), Color.white);
+            list.Quad(new Rect(300, 300, 120, 120), new Color(1, 1, 1, 0.6f));
+            list.Text("cached", new Vector2(318, 345), 24, true, new Color(0.2f, 0.2f, 0.25f));
+        });
+        var board = Add("Board", cache.CreateSprite(), Vector3.Zero, "Board", 0);
         board.transform.localScale = new Vector3(1.3f, 1.3f, 1);
 
         var colors = new[] { new Color(0.90f, 0.22f, 0.21f), new Color(0.26f, 0.63f, 0.28f), new Color(0.98f, 0.75f, 0.18f), new Color(0.12f, 0.53f, 0.90f) };

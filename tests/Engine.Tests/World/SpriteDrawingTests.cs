@@ -127,3 +127,22 @@ public class SpriteDrawingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class RenderTextureTests
+{
+    [Fact]
+    public void Each_draw_replaces_the_picture_and_bumps_the_version_the_renderer_compares()
+    {
+        var rt = new RenderTexture("board-cache", 64, 32);
+        Assert.True(RenderTexture.TryGet(rt.texture, out var found));
+        Assert.Same(rt, found);
+        Assert.False(RenderTexture.TryGet(new Texture("plain", 1, 1, new byte[4]), out _));
+
+        rt.Draw(list => { list.Quad(new Rect(0, 0, 64, 32), Color.red); list.Quad(new Rect(0, 0, 8, 8), Color.blue); });
+        rt.Draw(list => list.Quad(new Rect(0, 0, 64, 32), Color.green));
+        Assert.Equal(2, rt.version);
+        Assert.Equal(1, rt.content.Count);
+        Assert.Equal(Color.green, rt.content[0].color);
+        Assert.Equal((64f, 32f), (rt.CreateSprite().size.X, rt.CreateSprite().size.Y));
+    }
+}
