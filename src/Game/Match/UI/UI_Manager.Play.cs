@@ -1,0 +1,142 @@
+using BaseProject;
+using Engine;
+
+namespace com.sorvanta.quellbox;
+
+// Handing the match to the board, pausing the turn loop, and leaving a match through the reload.
+public sealed partial class UI_Manager
+{
+    /// <summary>Hands the chosen match to the board: the seats and the bootstrap become active and the match starts.</summary>
+    public void PlayGame()
+    {
+        if (Session is { } s) s.pauseCount = 0;
+        TogglePauseAdTag();
+        MatchAds.Current.OnMenuStopped();
+        Mpanel2?.SetActive(false);
+
+        var seats = GameManager?.selectedNumPlayers ?? 2;
+        for (var i = 0; i < seats && i < Players.Length; i++) Players[i]?.SetActive(true);
+        GameManager?.gameObject.SetActive(true);
+        SetTicketCounterShown(true);
+        UpdateTicketTextGP();
+
+        foreach (var panel in Panel) panel.SetActive(false);
+        PlayButton();
+
+        _freeTickets = FreeTicketsAtStart;
+        var mode = GameManager?.selectedMatchType ?? Data?.Mode ?? Constants.MatchType.VsComputer;
+        if (NeedsConnection(mode) && AutoBtn is not null) AutoBtn.transform.position = AutoPos;
+
+        MatchAds.Current.ShowSmallBanner();
+        if (PlayerPrefs.GetInt(TutMainPref) != 0) MatchAds.Current.ShowPriorityAd(Session?.Show_MatchStart_INT_Ad ?? 0, 1f, null);
+        else PlayerPrefs.SetInt(TutMainPref, 1);
+        MatchAds.Current.OnGameplayStarted();
+
+        var tutorial = Session?.tempTutorial ?? false;
+        if (ModeStartEvent(Data?.Mode ?? mode, tutorial) is { } modeEvent) AnalyticsManager.Instance?.CustomEvent(modeEvent);
+        AnalyticsManager.Instance?.CustomEvent(tutorial ? "FS_Match_Start_Screen" : "RS_Match_Start_Screen");
+    }
+
+    /// <summary>The analytics name of a mode's start; none for a value outside the modes.</summary>
+    public static string? ModeStartEvent(Constants.MatchType mode, bool tutorial) => mode switch
+    {
+        Constants.MatchType.VsComputer => "RS_VS_Computer_Mode",
+        Constants.MatchType.Online => tutorial ? "FS_Online_Mode" : "RS_Online_Mode",
+        Constants.MatchType.PassNPlay => "RS_Offline_Mode",
+        Constants.MatchType.Quick => "RS_Quick_Mode",
+        Constants.MatchType.Snake => "RS_Snake_Mode",
+        _ => null,
+    };
+
+    /// <summary>Holds the match: no input, and the turn timer stands.</summary>
+    public void GamePause()
+    {
+        if (GameManager is not null) GameManager.GameStart = false;
+        SetTurnTimerHeld(true);
+    }
+
+    public void GameResume()
+    {
+        if (GameManager is not null) GameManager.GameStart = true;
+        SetTurnTimerHeld(false);
+    }
+
+    /// <summary>Result panel: play again, the stakes panel of the same mode opens after the reload.</summary>
+    public void Next()
+    {
+        if (Session is { } s)
+        {
+            s.showEntryScreenOnNext = true;
+            s.tempTutorial = false;
+        }
+        AgainStart();
+    }
+
+    /// <summary>Result panel or quit confirmation: back to the menu after the reload.</summary>
+    public void Home()
+    {
+        if (Session is { } s)
+        {
+            s.showEntryScreenOnNext = false;
+            s.tempTutorial = false;
+        }
+        AgainStart();
+    }
+
+    void AgainStart()
+    {
+        var session = Session;
+        if (!gamePaused && session is { showEntryScreenOnNext: true }) MatchAds.Current.ShowGameLargeBanner();
+        else MatchAds.Current.ShowSmallBanner();
+        MatchAds.Current.OnGameplayStopped();
+
+        if (session is not null)
+        {
+            if (gamePaused)
+            {
+                if (PauseAdPacing.ShowsOnLeave(session.Pause_Ad_ClickPriority, session.pauseCount)
+                    && session.Pause_To_Home_IntAd
+                    && MatchAds.Current.IsPriorityAdLoaded(session.Pause_AdShowPriority))
+                    MatchAds.Current.ShowPriorityAd(session.Pause_AdShowPriority, 1f, null);
+            }
+            else if (!session.Level_Complete_Ad_Scenario)
+                MatchAds.Current.ShowPriorityAd(session.Show_MatchComplete_INT_Ad, 1f, null);
+        }
+        // The ad shows over the reload; nothing waits for it.
+        AfterAd();
+    }
+
+    void AfterAd()
+    {
+        gamePaused = false;
+        Time.timeScale = 1f;
+        if (Data is { } data)
+        {
+            data.ReStart = true;
+            if (GameManager is not null)
+            {
+                data.Player = GameManager.selectedNumPlayers;
+                data.Mode = GameManager.selectedMatchType;
+            }
+            data.Save();
+        }
+        PlayButton();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    /// <summary>Starts Snakes and Ladders in its own scene.</summary>
+    public void LoadSnakeMode()
+    {
+        PlayPanelOpen();
+        AnalyticsManager.Instance?.CustomEvent("SnakeMode_Click");
+        SceneManager.LoadScene(SnakeSceneName);
+    }
+
+    public void ShowStore() => PlayPanelOpen();
+
+    public void ResetTimeScale() => Time.timeScale = 1f;
+
+    public void RestartGame() => PlayButton();
+
+    public void TokenChage() { }
+}
