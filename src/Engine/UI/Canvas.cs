@@ -55,6 +55,9 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>A root canvas, or a nested one that sets its own sorting order, draws as its own layer.</summary>
+    internal bool DrawsOnItsOwn => isRootCanvas || overrideSorting;
+
     /// <summary>Runs pending layout of every canvas now.</summary>
     public static void ForceUpdateCanvases() => UiContext.Of(EngineRuntime.Current).RunLayout();
 

@@ -53,13 +53,15 @@ public sealed class EventSystem
         _ = pointerId;
         var frame = _ui.Runtime.Time.frameCount;
         var p = _input.pointerScreenPosition;
-        if (frame != _overUiFrame || p != _overUiPosition)
-        {
-            _overUiFrame = frame;
-            _overUiPosition = p;
-            _overUi = _ui.RaycastUi(p) is not null;
-        }
+        if (frame != _overUiFrame || p != _overUiPosition) CacheOverUi(p);
         return _overUi;
+    }
+
+    void CacheOverUi(Vector2 screenPoint)
+    {
+        _overUiFrame = _ui.Runtime.Time.frameCount;
+        _overUiPosition = screenPoint;
+        _overUi = _ui.RaycastUi(screenPoint) is not null;
     }
 
     /// <summary>Adds something below the UI that taps may reach (the world's colliders).</summary>
@@ -110,6 +112,9 @@ public sealed class EventSystem
         }
         if (!sendNavigationEvents) return;
         var samples = _input.PointerSamples;
+        // What the pointer is over is decided before handlers run: a tap that closes a popup still
+        // counts as a UI tap for the rest of the frame, so the world does not take it too.
+        if (samples.Count > 0) CacheOverUi(_input.pointerScreenPosition);
         for (var i = 0; i < samples.Count; i++)
         {
             var s = samples[i];

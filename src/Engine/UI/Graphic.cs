@@ -19,6 +19,9 @@ public abstract class Graphic : UiBehaviour, ILayoutElement
     /// <summary>Grows (negative) or shrinks (positive) the tappable area: left, bottom, right, top.</summary>
     public Vector4 raycastPadding;
 
+    /// <summary>Kept for code that swaps materials (an animated flag); UI drawing does not read it.</summary>
+    public Material? material { get; set; }
+
     public virtual Color color
     {
         get => _color;

@@ -38,7 +38,13 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     public Text? textComponent
     {
         get => _textComponent;
-        set { _textComponent = value; if (value is not null) value.supportRichText = false; Show(); }
+        set
+        {
+            if (_textComponent is not null && ReferenceEquals(_textComponent.editor, this)) _textComponent.editor = null;
+            _textComponent = value;
+            if (value is not null) { value.supportRichText = false; value.editor = this; }
+            Show();
+        }
     }
 
     public Graphic? placeholder
@@ -81,6 +87,19 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     }
 
     public bool isFocused => _focused;
+    double _focusedAt;
+
+    /// <summary>The caret shows while editing, blinking <see cref="caretBlinkRate"/> times a second (real time).</summary>
+    internal bool CaretVisible
+    {
+        get
+        {
+            if (!_focused || readOnly) return false;
+            if (caretBlinkRate <= 0) return true;
+            var t = (EngineRuntime.Current.Time.unscaledDouble - _focusedAt) * caretBlinkRate;
+            return t - Math.Floor(t) < 0.5;
+        }
+    }
     public bool multiLine => lineType != LineType.SingleLine;
     public bool wasCanceled { get; private set; }
 
@@ -98,7 +117,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     protected internal override void Awake()
     {
         base.Awake();
-        if (_textComponent is not null) _textComponent.supportRichText = false;
+        if (_textComponent is not null) { _textComponent.supportRichText = false; _textComponent.editor = this; }
     }
 
     protected internal override void OnEnable()
@@ -126,6 +145,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IPointerClickHandl
     {
         if (!IsInteractable() || _focused || !isActiveAndEnabled) return;
         _focused = true;
+        _focusedAt = EngineRuntime.Current.Time.unscaledDouble;
         wasCanceled = false;
         _original = _text;
         if (EventSystem.current.currentSelectedGameObject != gameObject) EventSystem.current.SetSelectedGameObject(gameObject);

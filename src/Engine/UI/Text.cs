@@ -160,10 +160,12 @@ public sealed class Text : Graphic
 
     internal override void Populate(UiDrawContext ctx)
     {
-        if (_text.Length == 0) return;
+        var caret = editor is not null && editor.CaretVisible;
+        if (_text.Length == 0 && !caret) return;
         var baseColor = ctx.Final(this, color);
         if (baseColor.a <= 0f) return;
         EnsureLayout();
+        if (caret) DrawCaret(ctx, rectTransform.rect, baseColor);
         var r = rectTransform.rect;
         var m = ctx.matrix;
         var scale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
@@ -176,6 +178,32 @@ public sealed class Text : Graphic
             var origin = ctx.ToWindow(new Vector2(r.xMin + run.x, r.yMax - run.y));
             ctx.list.Text(run.text, origin, run.size * scale, run.bold, c);
         }
+    }
+
+    /// <summary>The input field this label shows, which draws its caret here while it edits.</summary>
+    internal InputField? editor;
+
+    void DrawCaret(UiDrawContext ctx, Rect r, Color c)
+    {
+        var metrics = Metrics;
+        var runs = _layout!.Runs;
+        float x, y, h;
+        if (runs.Count > 0)
+        {
+            var last = runs[^1];
+            x = last.x + last.width;
+            y = last.y;
+            h = metrics.LineHeight(last.size);
+        }
+        else
+        {
+            h = metrics.LineHeight(_fontSize);
+            x = (int)_alignment % 3 * 0.5f * r.width;
+            y = (int)_alignment / 3 * 0.5f * (r.height - h);
+        }
+        var width = MathF.Max(2f, _fontSize * 0.08f);
+        x = MathF.Min(x, r.width - width);
+        ctx.Rect(r.xMin + x, r.yMax - y - h, r.xMin + x + width, r.yMax - y, null, 0, 1, 1, 0, c);
     }
 
     static bool IsBlank(string s)

@@ -88,7 +88,7 @@ internal sealed class UiContext
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            if (!c.isActiveAndEnabled || !c.DrawsOnItsOwn) continue;
             var j = _sorted.Count;
             _sorted.Add(c);
             while (j > 0 && Before(c, _sorted[j - 1])) { _sorted[j] = _sorted[j - 1]; j--; }
@@ -117,7 +117,7 @@ internal sealed class UiContext
         {
             _draw.canvasScale = canvas.scaleFactor;
             _draw.referencePixelsPerUnit = canvas.referencePixelsPerUnit;
-            DrawTree(canvas.transform, true, 1f, default, false);
+            DrawTree(canvas.transform, true, InheritedAlpha(canvas.transform), default, false);
         }
         _draw.list = null!;
     }
@@ -126,7 +126,7 @@ internal sealed class UiContext
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        if (!isRoot && go.GetComponent<Canvas>() is { enabled: false }) return;
+        if (!isRoot && go.GetComponent<Canvas>() is { } nested && (!nested.enabled || nested.overrideSorting)) return;
         if (go.GetComponent<CanvasGroup>() is { enabled: true } group) alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
         var rt = t as RectTransform;
         var graphic = go.GetComponent<Graphic>();
@@ -154,6 +154,30 @@ internal sealed class UiContext
         for (var i = 0; i < children.Count; i++) DrawTree(children[i], false, alpha, clip, clipped);
     }
 
+    /// <summary>The alpha the canvas groups above a separately drawn canvas give it (1 for a root).</summary>
+    static float InheritedAlpha(Transform t)
+    {
+        var alpha = 1f;
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<CanvasGroup>() is not { enabled: true } g) continue;
+            alpha *= g.alpha;
+            if (g.ignoreParentGroups) break;
+        }
+        return alpha;
+    }
+
+    static bool InheritedBlocking(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<CanvasGroup>() is not { enabled: true } g) continue;
+            if (!g.blocksRaycasts) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
     Rect WindowRect(RectTransform rt)
     {
         var s = Masking.ScreenClip(rt);
@@ -174,7 +198,10 @@ internal sealed class UiContext
     {
         Graphic? hit = null;
         foreach (var canvas in SortedCanvases())
-            RaycastTree(canvas.transform, true, screenPoint, true, ref hit);
+        {
+            if (canvas.GetComponent<GraphicRaycaster>() is { enabled: false }) continue;
+            RaycastTree(canvas.transform, true, screenPoint, InheritedBlocking(canvas.transform), ref hit);
+        }
         return hit;
     }
 
@@ -182,7 +209,7 @@ internal sealed class UiContext
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        if (!isRoot && go.GetComponent<Canvas>() is { enabled: false }) return;
+        if (!isRoot && go.GetComponent<Canvas>() is { } nested && (!nested.enabled || nested.overrideSorting)) return;
         if (go.GetComponent<CanvasGroup>() is { enabled: true } group) blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
         if (t is RectTransform rt)
         {

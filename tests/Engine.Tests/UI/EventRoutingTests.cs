@@ -190,4 +190,64 @@ public class EventRoutingTests
         ui.Driver.Tap("Row");
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_popup_closing_itself_on_tap_still_keeps_that_tap_from_the_world()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var close = UiFixture.Button("CloseButton", canvas.transform, new(0.5f, 0.5f), new(300, 300));
+        close.onClick.AddListener(() => close.gameObject.SetActive(false));
+        var worldTaps = 0;
+        var watcher = new GameObject("Board").AddComponent<TapWatcher>();
+        watcher.onTap = () => worldTaps++;
+
+        ui.Feed.PointerMoved(new(540, 960));
+        ui.Feed.PointerDown(new(540, 960));
+        ui.Feed.PointerUp(new(540, 960));
+        ui.Host.Step();
+        Assert.False(close.gameObject.activeSelf);
+        Assert.Equal(0, worldTaps);
+
+        // The next tap on the same spot reaches the world.
+        ui.Feed.PointerDown(new(540, 960));
+        ui.Host.Step();
+        Assert.Equal(1, worldTaps);
+    }
+
+    sealed class TapWatcher : Behaviour
+    {
+        public Action? onTap;
+        protected internal override void Update()
+        {
+            if (Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverUI) onTap?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void A_disabled_raycaster_or_a_nested_canvas_with_its_own_order_changes_who_is_hit()
+    {
+        using var ui = new UiFixture();
+        var menu = ui.Canvas("Menu", sortingOrder: 0);
+        var other = ui.Canvas("Other", sortingOrder: 5);
+        var otherButton = UiFixture.Button("OtherButton", other.transform, new(0.5f, 0.5f), new(300, 300));
+        var popup = UiFixture.Rect("Popup", menu.transform, new(0.5f, 0.5f), new(300, 300));
+        var popupCanvas = UiFixture.Add<Canvas>(popup);
+        var popupButton = UiFixture.Button("PopupButton", popup, new(0.5f, 0.5f), new(300, 300));
+        var log = new List<string>();
+        otherButton.onClick.AddListener(() => log.Add("other"));
+        popupButton.onClick.AddListener(() => log.Add("popup"));
+
+        ui.Driver.TapAt(new(540, 960));
+        popupCanvas.overrideSorting = true;
+        popupCanvas.sortingOrder = 10;
+        ui.Driver.TapAt(new(540, 960));
+        var raycaster = other.gameObject.AddComponent<GraphicRaycaster>();
+        popupCanvas.sortingOrder = 1;
+        ui.Driver.TapAt(new(540, 960));
+        raycaster.enabled = false;
+        ui.Driver.TapAt(new(540, 960));
+
+        Assert.Equal(new[] { "other", "popup", "other", "popup" }, log);
+    }
 }

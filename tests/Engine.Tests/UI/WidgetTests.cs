@@ -193,8 +193,19 @@ public class WidgetTests
         var field = UiFixture.Add<InputField>(rt);
         var ended = 0;
         field.onEndEdit.AddListener(_ => ended++);
+        var label = UiFixture.Add<Text>(UiFixture.Rect("Text", rt, Center, new(600, 100)));
+        label.fontSize = 40;
+        field.textComponent = label;
         ui.Driver.Type("Field", "abc", submit: false);
         Assert.True(field.isFocused);
+        // While editing, a caret quad follows the text (it blinks, so look over a second of frames).
+        var sawCaret = false;
+        for (var i = 0; i < 60 && !sawCaret; i++)
+        {
+            ui.Host.Step();
+            sawCaret = ui.Draw().Commands.ToArray().Any(c => c.kind == DrawKind.Quad && c.p0.X > 240 + ApproximateFontMetrics.Instance.MeasureWidth("abc", 40, false) - 1);
+        }
+        Assert.True(sawCaret);
         ui.Driver.TapAt(new Vector2(100, 100));
         Assert.False(field.isFocused);
         Assert.Equal(1, ended);
