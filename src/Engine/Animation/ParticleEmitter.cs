@@ -49,6 +49,7 @@ public sealed class ParticleEmitter : Behaviour
     double _cycleTime;
     double _delayLeft;
     double _rateCarry;
+    bool _cycleFresh;
 
     public Sprite? sprite;
     public int sortingOrder;
@@ -109,7 +110,10 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    /// <summary>Starts (or restarts) the emission cycle from its start delay.</summary>
+    /// <summary>
+    /// Starts (or restarts) the emission cycle from its start delay. The first particles come at
+    /// the next update, so settings made right after adding the component (or after Play) apply.
+    /// </summary>
     public void Play()
     {
         _playing = true;
@@ -117,7 +121,7 @@ public sealed class ParticleEmitter : Behaviour
         _cycleTime = 0;
         _rateCarry = 0;
         _delayLeft = startDelay;
-        if (_delayLeft <= 0) EmitBursts(-1, 0);
+        _cycleFresh = true;
     }
 
     /// <summary>Stops emitting; the live particles finish their lives unless <paramref name="clear"/>.</summary>
@@ -180,6 +184,10 @@ public sealed class ParticleEmitter : Behaviour
             if (_delayLeft > 0) return;
             step = -_delayLeft;
             _delayLeft = 0;
+        }
+        if (_cycleFresh)
+        {
+            _cycleFresh = false;
             EmitBursts(-1, 0);
         }
         var rng = random ?? EngineRuntime.Current.Services.Random;

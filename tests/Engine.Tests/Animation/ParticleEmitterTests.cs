@@ -27,16 +27,30 @@ public class ParticleEmitterTests
             e.bursts = new[] { new ParticleBurst(0f, 12), new ParticleBurst(0.5f, 3) };
             e.startLifetime = new Vector2(1f, 1f);
         });
+        Assert.Equal(0, e.particleCount);   // the first particles come at the next update
+        t.Host.Step();
         Assert.Equal(12, e.particleCount);
-        t.Host.AdvanceFrames(5);
+        t.Host.AdvanceFrames(4);
         Assert.Equal(15, e.particleCount);
         t.Host.AdvanceFrames(6);
         Assert.Equal(3, e.particleCount);   // the first twelve have lived their second
         Assert.True(e.isPlaying);
         Assert.False(e.isEmitting);
-        t.Host.AdvanceFrames(5);
+        t.Host.AdvanceFrames(4);
         Assert.Equal(0, e.particleCount);
         Assert.False(e.isPlaying);
+    }
+
+    [Fact]
+    public void Settings_made_right_after_adding_an_emitter_to_an_active_object_apply_to_its_first_cycle()
+    {
+        using var t = new TestHost(0.1f);
+        var e = new GameObject("Confetti").AddComponent<ParticleEmitter>();   // plays on enable, at once
+        e.rateOverTime = 0f;
+        e.bursts = new[] { new ParticleBurst(0f, 40) };
+        e.loop = false;
+        t.Host.Step();
+        Assert.Equal(40, e.particleCount);
     }
 
     [Fact]
@@ -77,9 +91,9 @@ public class ParticleEmitterTests
             e.sizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0);
         });
         e.transform.position = new Vector3(100, 0, 0);
-        t.Host.AdvanceFrames(10);
+        t.Host.AdvanceFrames(11);
         var p = e.particles[0];
-        // Ten steps of 0.1 s: speeds 9, 8, ... 0 each moving for 0.1 s.
+        // Born in the first frame, then ten steps of 0.1 s: speeds 9, 8, ... 0 each moving for 0.1 s.
         Assert.Equal(4.5f, p.position.Y, 3);
         Assert.Equal(0f, p.position.X, 3);
         Assert.Equal(new Vector3(100, 4.5f, 0), Vector3.Transform(p.position, e.particleToWorld), new Vec3Comparer());
