@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Tweens of UI widgets: a rect's anchored position, size and offsets, a graphic's colour and
-/// alpha, an image's fill and a canvas group's alpha. Each has the widget as its target, so
+/// alpha, an image's fill, a canvas group's alpha, a slider's value and a scroll view's position. Each has the widget as its target, so
 /// KillTweens on the widget stops it and destroying the widget's object ends it. Single-axis
 /// and alpha tweens leave the other components to whatever else changes them.
 /// </summary>
@@ -42,4 +42,12 @@ public static class WidgetTweens
 
     public static Tween TweenFillAmount(this Image image, float end, float duration) =>
         Tween.To(() => image.fillAmount, v => image.fillAmount = v, end, duration).SetTarget(image);
+
+    /// <summary>The slider's value, through its setter, so its value-changed listeners hear every step.</summary>
+    public static Tween TweenValue(this Slider slider, float end, float duration) =>
+        Tween.To(() => slider.value, v => slider.value = v, end, duration).SetTarget(slider);
+
+    /// <summary>A scroll view's normalised position ((0, 1) is the top left).</summary>
+    public static Tween TweenNormalizedPosition(this ScrollRect scroll, Vector2 end, float duration) =>
+        Tween.To(() => scroll.normalizedPosition, v => scroll.normalizedPosition = v, end, duration).SetTarget(scroll);
 }

@@ -49,6 +49,29 @@ public class WidgetTweenTests
     }
 
     [Fact]
+    public void A_slider_tween_drives_the_value_through_its_listeners()
+    {
+        // The splash bar: to 0.1 in 1 s, then to 0.5 in 4 s, both linear; the path is chosen when it ends.
+        using var t = new TestHost(0.1f);
+        var slider = new GameObject("LoadingBar", typeof(RectTransform)).AddComponent<Slider>();
+        slider.value = 0f;
+        var heard = new List<float>();
+        slider.onValueChanged.AddListener(heard.Add);
+        var chosenAt = -1f;
+        Tween.Sequence()
+            .Append(slider.TweenValue(0.1f, 1f).SetEase(Ease.Linear))
+            .Append(slider.TweenValue(0.5f, 4f).SetEase(Ease.Linear))
+            .OnComplete(() => chosenAt = Time.time);
+        t.Host.Advance(3.0);
+        Assert.Equal(0.3f, slider.value, 4);
+        t.Host.Advance(3.0);
+        Assert.Equal(0.5f, slider.value);
+        Assert.Equal(5f, chosenAt, 3);
+        Assert.Equal(0.5f, heard[^1]);
+        Assert.True(heard.Count >= 49);
+    }
+
+    [Fact]
     public void Destroying_a_widget_ends_its_colour_tween()
     {
         using var t = new TestHost(0.1f);
