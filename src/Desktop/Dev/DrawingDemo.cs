@@ -49,6 +49,19 @@ public static class DrawingDemo
         marker.color = colors[2];
         marker.gameObject.AddComponent<FillCycle>();
 
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(0, -3.2f, 0);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.sprite = Sprite.Create("spark", new Texture("spark", 32, 32, DiscPixels(32, Color.white, 0f)));
+        emitter.sortingLayerName = "Tokens";
+        emitter.sortingOrder = 7;
+        emitter.rateOverTime = 30f;
+        emitter.startSpeed = new Vector2(1.5f, 3f);
+        emitter.startSize = new Vector2(0.15f, 0.35f);
+        emitter.startLifetime = new Vector2(0.6f, 1.2f);
+        emitter.startColors = colors;
+        emitter.gravity = new Vector3(0, -3f, 0);
+
         FrameDrawer.Current.AddOverlay(new TextPanel());
         BuildUi();
     }

@@ -53,6 +53,8 @@ public sealed class ParticleEmitter : Behaviour
 
     public Sprite? sprite;
     public int sortingOrder;
+    /// <summary>Sorting layer of the drawn particles, as a sprite renderer's.</summary>
+    public string sortingLayerName = SortingLayer.DefaultName;
     public bool playOnAwake = true;
     public bool loop = true;
     /// <summary>Seconds of one emission cycle: bursts happen once per cycle, a non-looping emitter emits for one cycle.</summary>
@@ -142,10 +144,15 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void OnEnable()
     {
+        WorldState.Current.AddEmitter(this);
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop(clear: true);
+    protected internal override void OnDisable()
+    {
+        WorldState.Current.emitters.Remove(this);
+        Stop(clear: true);
+    }
 
     protected internal override void Update()
     {

@@ -46,7 +46,7 @@ public sealed class FrameDrawer
     readonly EngineRuntime _runtime;
     readonly List<IWorldLayer> _worldLayers = new();
     readonly List<IFrameOverlay> _overlays = new();
-    Renderer[] _sorted = new Renderer[64];
+    Drawable[] _sorted = new Drawable[64];
     SortKey[] _keys = new SortKey[64];
     bool _installed;
 
@@ -114,23 +114,33 @@ public sealed class FrameDrawer
     {
         var world = WorldState.For(_runtime);
         var mapping = camera.DrawMapping(screenWidth, screenHeight);
-        var n = world.renderers.Count;
+        var renderers = world.renderers.Count;
+        var n = renderers + world.emitters.Count;
         if (_sorted.Length < n)
         {
-            _sorted = new Renderer[Math.Max(n, _sorted.Length * 2)];
+            _sorted = new Drawable[Math.Max(n, _sorted.Length * 2)];
             _keys = new SortKey[_sorted.Length];
         }
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < renderers; i++)
         {
             var r = world.renderers[i];
-            _sorted[i] = r;
+            _sorted[i] = new Drawable(r, null);
             _keys[i] = new SortKey(world.sortingLayers.RankOf(r.sortingLayerName), r.sortingOrder, -r.transform.position.Z, r.enableOrder);
+        }
+        for (var i = renderers; i < n; i++)
+        {
+            // Emitters draw after the renderers they tie with.
+            var e = world.emitters[i - renderers];
+            _sorted[i] = new Drawable(null, e);
+            _keys[i] = new SortKey(world.sortingLayers.RankOf(e.sortingLayerName), e.sortingOrder, -e.transform.position.Z, long.MaxValue / 2 + i);
         }
         Array.Sort(_keys, _sorted, 0, n);
         for (var i = 0; i < n; i++)
         {
-            _sorted[i].Draw(list, mapping, screenWidth, screenHeight);
-            _sorted[i] = null!;
+            var d = _sorted[i];
+            if (d.renderer is not null) d.renderer.Draw(list, mapping, screenWidth, screenHeight);
+            else if (d.emitter is not null) ParticleDrawing.Draw(list, d.emitter, mapping);
+            _sorted[i] = default;
         }
         if (_worldLayers.Count > 0)
         {
@@ -138,6 +148,8 @@ public sealed class FrameDrawer
             for (var i = 0; i < _worldLayers.Count; i++) _worldLayers[i].DrawWorld(list, view);
         }
     }
+
+    readonly record struct Drawable(Renderer? renderer, ParticleEmitter? emitter);
 
     readonly record struct SortKey(int layer, int order, float depth, long sequence) : IComparable<SortKey>
     {

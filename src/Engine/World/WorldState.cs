@@ -11,7 +11,12 @@ internal sealed class WorldState
     public readonly List<Camera> cameras = new();
     public readonly List<Renderer> renderers = new();
     public readonly List<Collider2D> colliders = new();
+    /// <summary>Enabled particle emitters, drawn with the renderers by their sorting order.</summary>
+    public readonly List<ParticleEmitter> emitters = new();
+
     public readonly SortingLayers sortingLayers = new();
     /// <summary>Bumped on each enable so equal sorting keys keep a stable order.</summary>
     public long enableSequence;
+
+    public void AddEmitter(ParticleEmitter emitter) => emitters.Add(emitter);
 }

@@ -146,3 +146,51 @@ public class RenderTextureTests
         Assert.Equal((64f, 32f), (rt.CreateSprite().size.X, rt.CreateSprite().size.Y));
     }
 }
+
+public class ParticleDrawingTests
+{
+    [Fact]
+    public void Live_particles_draw_as_turned_quads_sorted_with_the_renderers_and_vanish_when_disabled()
+    {
+        using var t = new TestHost();
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.orthographicSize = 9.6f;  // 100 px per unit at 1080x1920
+        var tex = new Texture("spark", 10, 10, new byte[400]);
+        var below = new GameObject("below").AddComponent<SpriteRenderer>();
+        below.sprite = Sprite.Create("below", new Texture("below", 10, 10, new byte[400]));
+        below.sortingOrder = 1;
+        var above = new GameObject("above").AddComponent<SpriteRenderer>();
+        above.sprite = Sprite.Create("above", new Texture("above", 10, 10, new byte[400]));
+        above.sortingOrder = 3;
+
+        var go = new GameObject("Confetti");
+        go.transform.position = new System.Numerics.Vector3(1, 2, 0);
+        var emitter = go.AddComponent<ParticleEmitter>();
+        emitter.playOnAwake = false;
+        emitter.sprite = Sprite.Create("spark", tex);
+        emitter.sortingOrder = 2;
+        emitter.startSpeed = default;
+        emitter.startSize = new System.Numerics.Vector2(2, 2);
+        emitter.startRotation = new System.Numerics.Vector2(90, 90);
+        emitter.startLifetime = new System.Numerics.Vector2(5, 5);
+        emitter.simulationSpace = ParticleSimulationSpace.Local;
+        emitter.Emit(1);
+
+        var list = new DrawList();
+        FrameDrawer.For(t.Runtime).Build(list, 1080, 1920);
+        var names = list.Commands.ToArray().Skip(1).Select(c => c.texture!.Name).ToArray();
+        Assert.Equal(new[] { "below", "spark", "above" }, names);
+        var spark = list[2];
+        // A 2-unit particle at world (1, 2): 200 px square centred on window (640, 760), turned a quarter.
+        var centre = (spark.p0 + spark.p2) / 2;
+        Assert.Equal(640f, centre.X, 2);
+        Assert.Equal(760f, centre.Y, 2);
+        Assert.Equal(200f * MathF.Sqrt(2), System.Numerics.Vector2.Distance(spark.p0, spark.p2), 2);
+        Assert.Equal(new System.Numerics.Vector2(540, 860), spark.p0 with { X = MathF.Round(spark.p0.X), Y = MathF.Round(spark.p0.Y) });
+
+        emitter.enabled = false;
+        list.Clear();
+        FrameDrawer.For(t.Runtime).Build(list, 1080, 1920);
+        Assert.DoesNotContain(list.Commands.ToArray(), c => c.texture?.Name == "spark");
+    }
+}
