@@ -72,7 +72,11 @@ public sealed class Canvas : UiBehaviour
         var scaler = GetComponent<CanvasScaler>();
         Vector2 size;
         float scale;
-        if (scaler is not null && scaler.enabled) (scale, size) = scaler.Compute(screenWidth, screenHeight);
+        if (scaler is not null && scaler.enabled)
+        {
+            (scale, size) = scaler.Compute(screenWidth, screenHeight);
+            referencePixelsPerUnit = scaler.referencePixelsPerUnit;
+        }
         else
         {
             size = DefaultReferenceResolution;

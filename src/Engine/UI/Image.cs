@@ -77,6 +77,9 @@ public sealed partial class Image : Graphic
             case Type.Sliced or Type.Tiled when s is not null && s.border != Vector4.Zero:
                 Sliced(ctx, r, s, c, ctx.referencePixelsPerUnit);
                 break;
+            case Type.Tiled when s is not null:
+                Tiled(ctx, r, s, c, ctx.referencePixelsPerUnit);
+                break;
             case Type.Filled:
                 Filled(ctx, Aspect(r, s), s, c);
                 break;
@@ -116,6 +119,29 @@ public sealed partial class Image : Graphic
     {
         SpriteUv(s, out var u0, out var u1, out var vb, out var vt);
         ctx.Rect(r.xMin, r.yMin, r.xMax, r.yMax, s?.texture, u0, vb, u1, vt, c);
+    }
+
+    /// <summary>Repeats the sprite at its own size from the rect's bottom-left; edge tiles are cut, not squeezed.</summary>
+    void Tiled(UiDrawContext ctx, Rect r, Sprite s, Color c, float referencePixelsPerUnit)
+    {
+        SpriteUv(s, out var u0, out var u1, out var vb, out var vt);
+        var multiplier = pixelsPerUnitMultiplier > 0 ? pixelsPerUnitMultiplier : 1f;
+        var tileW = s.rect.width * SpriteUnitsPerPixel(referencePixelsPerUnit) / multiplier;
+        var tileH = s.rect.height * SpriteUnitsPerPixel(referencePixelsPerUnit) / multiplier;
+        if (tileW <= 0 || tileH <= 0) return;
+        // A very small tile in a large rect is drawn stretched instead of as thousands of pieces.
+        if (r.width / tileW * (r.height / tileH) > 2500) { Simple(ctx, r, s, c); return; }
+        for (var y = r.yMin; y < r.yMax - 1e-3f; y += tileH)
+        {
+            var y1 = MathF.Min(y + tileH, r.yMax);
+            var vTop = vb + (vt - vb) * ((y1 - y) / tileH);
+            for (var x = r.xMin; x < r.xMax - 1e-3f; x += tileW)
+            {
+                var x1 = MathF.Min(x + tileW, r.xMax);
+                var uRight = u0 + (u1 - u0) * ((x1 - x) / tileW);
+                ctx.Rect(x, y, x1, y1, s.texture, u0, vb, uRight, vTop, c);
+            }
+        }
     }
 
     void Sliced(UiDrawContext ctx, Rect r, Sprite s, Color c, float referencePixelsPerUnit)

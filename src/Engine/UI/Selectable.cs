@@ -112,6 +112,7 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
+        targetGraphic ??= GetComponent<Graphic>();
         switch (transition)
         {
             case Transition.ColorTint when targetGraphic is not null:

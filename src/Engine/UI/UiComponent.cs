@@ -23,6 +23,6 @@ public abstract class UiBehaviour : Behaviour
         _rect = null;
     }
 
-    /// <summary>False once destroyed; alive components answer true even when disabled.</summary>
+    /// <summary>True while the component is enabled on an active object.</summary>
     public bool IsActive() => isActiveAndEnabled && gameObject.activeInHierarchy;
 }

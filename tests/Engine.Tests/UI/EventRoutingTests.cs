@@ -250,4 +250,31 @@ public class EventRoutingTests
 
         Assert.Equal(new[] { "other", "popup", "other", "popup" }, log);
     }
+
+    sealed class Counter : Behaviour
+    {
+        public int count;
+        public void Increment() => count++;
+    }
+
+    [Fact]
+    public void An_instantiated_popup_calls_its_own_controller_not_the_templates()
+    {
+        using var ui = new UiFixture();
+        GameObject template;
+        Counter templateCounter;
+        using (ui.Test.Runtime.BeginTemplate())
+        {
+            template = new GameObject("Canvas_Settings");
+            template.AddComponent<Canvas>();
+            templateCounter = template.AddComponent<Counter>();
+            var close = UiFixture.Button("CloseButton", template.transform, new(0.5f, 0.5f), new(200, 200));
+            close.onClick.AddListener(templateCounter.Increment);
+        }
+        var copy = EngineObject.Instantiate(template);
+        ui.Driver.Tap("CloseButton");
+
+        Assert.Equal(1, copy.GetComponent<Counter>()!.count);
+        Assert.Equal(0, templateCounter.count);
+    }
 }

@@ -164,4 +164,21 @@ public class ImageGeometryTests
         Near(new(490, 935), c.p0);
         Near(new(590, 985), c.p2);
     }
+
+    [Fact]
+    public void A_tiled_image_repeats_the_sprite_and_cuts_the_last_tiles()
+    {
+        var tile = Sprite.Create("Tile", new Texture("tile", 40, 40, new byte[40 * 40 * 4]));
+        var (ui, image) = Build(new(100, 60), tile);
+        using var _ = ui;
+        image.type = Image.Type.Tiled;
+        var cmds = ui.Draw().Commands.ToArray();
+        // Three columns (40, 40, 20) by two rows (40, 20).
+        Assert.Equal(6, cmds.Length);
+        var last = cmds[^1];
+        Near(new(570, 930), last.p0);
+        Near(new(590, 950), last.p2);
+        Near(new(0, 0.5f), last.uv0);
+        Near(new(0.5f, 1), last.uv2);
+    }
 }
