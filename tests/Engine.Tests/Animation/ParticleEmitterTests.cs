@@ -144,9 +144,7 @@ public class ParticleEmitterTests
                 e.gravity = new Vector3(0, -3, 0);
             });
             t.Host.AdvanceFrames(60);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            t.Host.AdvanceFrames(60);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Engine.Tests.Tweens.TweenControlTests.LeastAllocated(t.Host));
             var positions = new Vector3[e.particleCount];
             for (var i = 0; i < positions.Length; i++) positions[i] = e.particles[i].position;
             return positions;

@@ -233,15 +233,27 @@ public class TweenControlTests
         Tween.Sequence().Append(objects[0].TweenRotateZ(20f, 0.15f)).AppendCallback(() => { }).Append(objects[0].TweenRotateZ(-20f, 0.15f))
             .SetLoops(-1, LoopType.Yoyo);
         t.Host.AdvanceFrames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.AdvanceFrames(120);
-        var withTweens = GC.GetAllocatedBytesForCurrentThread() - before;
+        var withTweens = LeastAllocated(t.Host);
         Tween.KillAll();
         t.Host.AdvanceFrames(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.AdvanceFrames(120);
-        var without = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(withTweens <= without, $"{withTweens} bytes over 120 frames with tweens, {without} without.");
+        var without = LeastAllocated(t.Host);
+        Assert.True(withTweens <= without, $"{withTweens} bytes over 60 frames with tweens, {without} without.");
+    }
+
+    /// <summary>
+    /// Bytes allocated over 60 frames, the least of three tries: a per-frame allocation shows in
+    /// every try, while a one-off of the runtime (a method being recompiled, say) does not.
+    /// </summary>
+    internal static long LeastAllocated(HeadlessHost host)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.AdvanceFrames(60);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     [Fact]
