@@ -6,9 +6,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Engine textures on the GPU: uploaded on first draw (with mipmaps, so a large board drawn small
-/// stays smooth) and unloaded when the texture is released. Render textures get a GPU target that
-/// is redrawn when their picture changes. Release may be called from any thread; the unload waits
-/// for the next frame on the window's thread.
+/// stays smooth) and unloaded when the texture is released. A render texture's picture is drawn
+/// into a GPU target when it changes, then read back once into a plain mipmapped texture with
+/// straight alpha: sampling a render target every frame stalls some GL drivers, and a plain texture
+/// draws in the same batch and blend as every other sprite. Release may be called from any thread;
+/// the unload waits for the next frame on the window's thread.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -16,6 +18,7 @@ internal sealed class GpuTextures : IDisposable
     readonly List<GpuTexture> _live = new();
     readonly Action<RenderTexture, RenderTexture2D> _drawTarget;
 
+    /// <param name="drawTarget">Draws a render texture's list into its target (the renderer's job).</param>
     public GpuTextures(Action<RenderTexture, RenderTexture2D> drawTarget)
     {
         _drawTarget = drawTarget;
@@ -35,14 +38,13 @@ internal sealed class GpuTextures : IDisposable
     void Unload(GpuTexture gpu)
     {
         if (gpu.target is { } target) UnloadRenderTexture(target);
-        else Rlgl.UnloadTexture(gpu.id);
+        if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
         _live.Remove(gpu);
     }
 
-    /// <summary>The GPU texture to sample for an engine texture (0 when it cannot be drawn); render targets read upside down.</summary>
-    public uint Resolve(Texture texture, out bool isTarget)
+    /// <summary>The GPU texture to sample for an engine texture, or 0 when it cannot be drawn.</summary>
+    public uint Resolve(Texture texture)
     {
-        isTarget = false;
         var gpu = texture.RendererHandle as GpuTexture;
         if (gpu is null || gpu.owner != this)
         {
@@ -50,24 +52,54 @@ internal sealed class GpuTextures : IDisposable
             gpu = RenderTexture.TryGet(texture, out var rt) ? CreateTarget(texture, rt) : Upload(texture);
             if (gpu is null) return 0;
         }
-        if (gpu.target is { } target)
+        if (gpu.target is { } target && gpu.source is { } source && source.version != gpu.drawnVersion)
         {
-            isTarget = true;
-            if (gpu.source is { } source && source.version != gpu.drawnVersion)
+            gpu.drawnVersion = source.version;
+            _drawTarget(source, target);
+            var copy = CopyOut(target, source.texture);
+            if (copy != 0)
             {
-                gpu.drawnVersion = source.version;
-                _drawTarget(source, target);
+                if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
+                gpu.id = copy;
             }
         }
         return gpu.id;
+    }
+
+    /// <summary>Reads a target back (it is stored bottom-up, premultiplied) into a plain texture; also refreshes the engine's pixel copy.</summary>
+    static unsafe uint CopyOut(RenderTexture2D target, Texture texture)
+    {
+        var image = LoadImageFromTexture(target.Texture);
+        if (image.Data == null) return 0;
+        try
+        {
+            ImageFlipVertical(ref image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var px = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            for (var i = 0; i < px.Length; i += 4)
+            {
+                var a = px[i + 3];
+                if (a is 0 or 255) continue;
+                px[i] = (byte)Math.Min(255, px[i] * 255 / a);
+                px[i + 1] = (byte)Math.Min(255, px[i + 1] * 255 / a);
+                px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
+            }
+            if (px.Length == texture.Pixels.Length) px.CopyTo(texture.Pixels);
+            var tex = LoadTextureFromImage(image);
+            if (tex.Id == 0) return 0;
+            GenTextureMipmaps(ref tex);
+            SetTextureFilter(tex, TextureFilter.Trilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex.Id;
+        }
+        finally { UnloadImage(image); }
     }
 
     GpuTexture? CreateTarget(Texture texture, RenderTexture source)
     {
         var target = LoadRenderTexture(texture.Width, texture.Height);
         if (target.Id == 0) return null;
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var gpu = new GpuTexture(this, target.Texture.Id) { target = target, source = source, drawnVersion = -1 };
+        var gpu = new GpuTexture(this, 0) { target = target, source = source, drawnVersion = -1 };
         texture.RendererHandle = gpu;
         _live.Add(gpu);
         return gpu;
@@ -111,7 +143,7 @@ internal sealed class GpuTextures : IDisposable
     sealed class GpuTexture(GpuTextures owner, uint id)
     {
         public readonly GpuTextures owner = owner;
-        public readonly uint id = id;
+        public uint id = id;
         public RenderTexture2D? target;
         public RenderTexture? source;
         public int drawnVersion;

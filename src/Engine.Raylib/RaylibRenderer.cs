@@ -49,13 +49,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Sprite:
                     if (c.texture is null) break;
-                    var id = _textures.Resolve(c.texture, out var isTarget);
-                    if (id == 0) break;
-                    if (!isTarget) { Quad(id, in c); break; }
-                    // A render target holds premultiplied colour and reads bottom-up.
-                    BeginBlendMode(BlendMode.AlphaPremultiply);
-                    Quad(id, in c, flipV: true, premultiply: true);
-                    EndBlendMode();
+                    var id = _textures.Resolve(c.texture);
+                    if (id != 0) Quad(id, in c);
                     break;
                 case DrawKind.Quad:
                     Quad(Rlgl.GetTextureIdDefault(), in c);
@@ -73,7 +68,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Draws a render texture's picture into its GPU target, between (or during) frames.</summary>
+    /// <summary>Draws a render texture's picture into its GPU target, in the middle of a frame if need be.</summary>
     void DrawTarget(RenderTexture source, RenderTexture2D target)
     {
         if (_targetDepth > 2) return;   // a target that shows itself
@@ -95,22 +90,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _targetDepth--;
     }
 
-    static void Quad(uint texture, in DrawCommand c, bool flipV = false, bool premultiply = false)
+    static void Quad(uint texture, in DrawCommand c)
     {
         var color = ToRl(c.color);
         if (color.A == 0) return;
-        if (premultiply) color = new RlColor((byte)(color.R * color.A / 255), (byte)(color.G * color.A / 255), (byte)(color.B * color.A / 255), color.A);
-        float v0 = c.uv0.Y, v1 = c.uv1.Y, v2 = c.uv2.Y, v3 = c.uv3.Y;
-        if (flipV) { v0 = 1 - v0; v1 = 1 - v1; v2 = 1 - v2; v3 = 1 - v3; }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // The library's own quads run top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(c.uv0.X, v0); Rlgl.Vertex2f(c.p0.X, c.p0.Y);
-        Rlgl.TexCoord2f(c.uv3.X, v3); Rlgl.Vertex2f(c.p3.X, c.p3.Y);
-        Rlgl.TexCoord2f(c.uv2.X, v2); Rlgl.Vertex2f(c.p2.X, c.p2.Y);
-        Rlgl.TexCoord2f(c.uv1.X, v1); Rlgl.Vertex2f(c.p1.X, c.p1.Y);
+        Rlgl.TexCoord2f(c.uv0.X, c.uv0.Y); Rlgl.Vertex2f(c.p0.X, c.p0.Y);
+        Rlgl.TexCoord2f(c.uv3.X, c.uv3.Y); Rlgl.Vertex2f(c.p3.X, c.p3.Y);
+        Rlgl.TexCoord2f(c.uv2.X, c.uv2.Y); Rlgl.Vertex2f(c.p2.X, c.p2.Y);
+        Rlgl.TexCoord2f(c.uv1.X, c.uv1.Y); Rlgl.Vertex2f(c.p1.X, c.p1.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

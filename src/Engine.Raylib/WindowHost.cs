@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
     bool _minimised;
     bool _closed;
     bool _timedShotTaken;
+    int _targetFps;
     readonly Stopwatch _tick = new();
 
     WindowHost(EngineServices services, WindowOptions options)
@@ -42,7 +43,7 @@ public sealed class WindowHost : IDisposable
         InitWindow(options.Width, options.Height, services.Application.productName);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened; is a display available (try --headless)?");
         SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
-        SetTargetFPS(Math.Max(1, Runtime.Time.targetFrameRate));
+        SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
 
         _fonts = new RaylibFonts(FontDiscovery.Find());
         Runtime.Services.FontMetrics = _fonts;
@@ -95,6 +96,7 @@ public sealed class WindowHost : IDisposable
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         TrackFocus();
         UpdateScreenSize();
+        if (Runtime.Time.targetFrameRate != _targetFps) SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
         _poller.Poll(Input);
 
         var dt = _stats.Frames == 0 ? 0f : GetFrameTime();
