@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// Building a sequence (a handle from <see cref="Sequence"/>). The sequence owns what goes in:
 /// a tween's own delay moves it later on the timeline, its loops count in its length, and it no
-/// longer plays or answers controls on its own. A sequence is built before it first plays.
+/// longer plays or answers controls on its own. A sequence is built before it first plays. Killing
+/// by target reaches a sequence through any tween inside it, and a sequence dies when the object
+/// of any tween inside it is destroyed.
 /// </summary>
 public readonly partial struct Tween
 {

@@ -105,6 +105,28 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_inside_a_sequence_plays_in_its_place_with_its_own_loops()
+    {
+        using var t = new TestHost(0.1f);
+        var log = new List<string>();
+        var pulse = new GameObject("Pulse").transform;
+        var inner = Tween.Sequence()
+            .Append(pulse.TweenScale(1.2f, 0.2f).SetEase(Ease.Linear))
+            .Append(pulse.TweenScale(1f, 0.2f).SetEase(Ease.Linear))
+            .SetLoops(2)
+            .OnStepComplete(() => log.Add(At("pulse")));
+        Tween.Sequence()
+            .AppendInterval(0.5f)
+            .Append(inner)
+            .AppendCallback(() => log.Add(At("after")));
+        t.Host.Advance(0.6);
+        Assert.Equal(1.1f, pulse.localScale.X, 4);
+        t.Host.Advance(1.0);
+        Assert.Equal(new[] { "pulse@0.90", "pulse@1.30", "after@1.30" }, log);
+        Assert.Equal(1f, pulse.localScale.X, 4);
+    }
+
+    [Fact]
     public void Prepend_moves_the_timeline_later()
     {
         using var t = new TestHost(0.1f);

@@ -84,6 +84,22 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_setter_that_throws_ends_its_tween_and_the_frame_goes_on()
+    {
+        using var t = new TestHost(0.1f);
+        var killed = false;
+        var x = 0f;
+        var broken = Tween.To(() => 0f, _ => throw new InvalidOperationException("widget gone"), 1f, 1f).OnKill(() => killed = true);
+        var fine = Tween.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear);
+        t.Host.Step();
+        Assert.True(killed);
+        Assert.False(broken.IsActive);
+        Assert.True(t.Log.Contains("widget gone"));
+        Assert.Equal(0.1f, x, 4);
+        Assert.True(fine.IsActive);
+    }
+
+    [Fact]
     public void Restart_and_complete_and_kill_with_complete()
     {
         using var t = new TestHost(0.1f);
