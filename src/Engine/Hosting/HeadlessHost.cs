@@ -45,7 +45,8 @@ public sealed class HeadlessHost
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void Advance(double seconds)
     {
-        var end = SimulatedSeconds + seconds - 1e-9;
+        // Frame times are floats: 25 frames of 0.02f add up to a hair under 0.5, which must count as 0.5.
+        var end = SimulatedSeconds + seconds - 1e-6;
         while (SimulatedSeconds < end && !Stopped) Step();
     }
 
