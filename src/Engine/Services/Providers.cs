@@ -18,7 +18,8 @@ public interface IReachabilityProvider
 /// <summary>Reachable when any non-loopback interface is up; read at most once a second.</summary>
 public sealed class SystemReachability : IReachabilityProvider
 {
-    long _checkedAt = long.MinValue;
+    long _checkedAt;
+    bool _checked;
     NetworkReachability _last;
 
     public NetworkReachability Reachability
@@ -26,7 +27,9 @@ public sealed class SystemReachability : IReachabilityProvider
         get
         {
             var now = Environment.TickCount64;
-            if (now - _checkedAt < 1000) return _last;
+            // The first read always asks the system (a start value of long.MinValue would overflow the difference).
+            if (_checked && now - _checkedAt < 1000) return _last;
+            _checked = true;
             _checkedAt = now;
             try
             {

@@ -25,6 +25,7 @@ public static class AdsScene
             BuildAdmob();
             BuildBigo();
             BuildBannersManager();
+            if (Application.isDevBuild) AdsDevPanel.Build();
         }
     }
 
