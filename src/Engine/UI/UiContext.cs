@@ -117,12 +117,14 @@ internal sealed class UiContext
         {
             _draw.canvasScale = canvas.scaleFactor;
             _draw.referencePixelsPerUnit = canvas.referencePixelsPerUnit;
-            DrawTree(canvas.transform, true, InheritedAlpha(canvas.transform), default, false);
+            var parentWorld = canvas.transform.parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+            DrawTree(canvas.transform, true, InheritedAlpha(canvas.transform), default, false, parentWorld);
         }
         _draw.list = null!;
     }
 
-    void DrawTree(Transform t, bool isRoot, float alpha, Rect clip, bool clipped)
+    // The parent's world matrix is passed down so each node costs one multiplication, not a walk to the root.
+    void DrawTree(Transform t, bool isRoot, float alpha, Rect clip, bool clipped, in Matrix4x4 parentWorld)
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
@@ -131,11 +133,12 @@ internal sealed class UiContext
         var rt = t as RectTransform;
         var graphic = go.GetComponent<Graphic>();
         var masks = rt is not null && Masking.IsMask(go);
+        var world = t.LocalMatrix * parentWorld;
         if (graphic is not null && graphic.enabled && !graphic.canvasRenderer.cull && alpha > 0f && graphic.tint.a > 0f
             && !(go.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false }))
         {
             _draw.alpha = alpha;
-            _draw.matrix = rt!.localToWorldMatrix;
+            _draw.matrix = world;
             graphic.Populate(_draw);
         }
         var children = t.childList;
@@ -146,12 +149,12 @@ internal sealed class UiContext
             var inner = clipped ? Intersect(own, clip) : own;
             if (clipped) _draw.list.PopClip();
             _draw.list.PushClip(inner);
-            for (var i = 0; i < children.Count; i++) DrawTree(children[i], false, alpha, inner, true);
+            for (var i = 0; i < children.Count; i++) DrawTree(children[i], false, alpha, inner, true, world);
             _draw.list.PopClip();
             if (clipped) _draw.list.PushClip(clip);
             return;
         }
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], false, alpha, clip, clipped);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], false, alpha, clip, clipped, world);
     }
 
     /// <summary>The alpha the canvas groups above a separately drawn canvas give it (1 for a root).</summary>

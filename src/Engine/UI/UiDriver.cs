@@ -71,11 +71,20 @@ public sealed class UiDriver
         return null;
     }
 
-    /// <summary>The centre of an object's rect in window pixels.</summary>
+    /// <summary>The centre of an object's rect in window pixels; for a world object with a collider, where the main camera shows its position.</summary>
     public Vector2 CenterOf(string name)
     {
         var go = Find(name);
-        if (go.transform is not RectTransform rt) throw new UiDriverException($"The object \"{name}\" is not a UI object (it has no rect transform).");
+        if (go.transform is not RectTransform rt)
+        {
+            if (go.GetComponent<Collider2D>() is null) throw new UiDriverException($"The object \"{name}\" is neither a UI object nor a world object with a collider.");
+            return Scoped(() =>
+            {
+                var cam = Camera.main ?? throw new UiDriverException($"The world object \"{name}\" cannot be tapped without a camera.");
+                var s = cam.WorldToScreenPoint(go.transform.position);
+                return new Vector2(s.X, InputState.Of(_runtime).screenHeight - s.Y);
+            });
+        }
         UiContext.Of(_runtime).RunLayout();
         return Scoped(() => rt.GetWindowRect().center);
     }
@@ -97,6 +106,11 @@ public sealed class UiDriver
             if (selectable is not null && !Scoped(selectable.IsInteractable)) { failure = $"The object \"{name}\" is not interactable."; return false; }
             var screen = Scoped(() => new Vector2(center.X, InputState.Of(_runtime).screenHeight - center.Y));
             var hit = Scoped(() => EventSystem.current.Raycast(screen));
+            if (go.transform is not RectTransform && !hit.isUi && Scoped(() => WorldHit(go, screen)))
+            {
+                TapAt(center);
+                return true;
+            }
             if (!Reaches(hit.gameObject, go))
             {
                 failure = hit.gameObject is null
@@ -112,6 +126,16 @@ public sealed class UiDriver
             failure = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Whether the object's own collider is under a screen point (world taps are read from input, not only through raycasters).</summary>
+    static bool WorldHit(GameObject go, Vector2 screen)
+    {
+        var cam = Camera.main;
+        if (cam is null) return false;
+        var w = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        var collider = go.GetComponent<Collider2D>();
+        return collider is not null && collider.isActiveAndEnabled && collider.OverlapPoint(new Vector2(w.X, w.Y));
     }
 
     static bool Reaches(GameObject? hit, GameObject target)

@@ -277,4 +277,27 @@ public class EventRoutingTests
         Assert.Equal(1, copy.GetComponent<Counter>()!.count);
         Assert.Equal(0, templateCounter.count);
     }
+
+    [Fact]
+    public void The_driver_taps_a_world_object_where_the_camera_shows_it_unless_ui_covers_it()
+    {
+        using var ui = new UiFixture();
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.orthographicSize = 9.6f;   // 100 pixels per unit on the 1920-high screen
+        var token = new GameObject("Token_Red");
+        token.transform.position = new Vector3(2, -3, 0);
+        token.AddComponent<CircleCollider2D>().radius = 0.5f;
+        var taps = 0;
+        token.AddComponent<TapWatcher>().onTap = () => taps++;
+
+        Assert.Equal(new Vector2(740, 1260), ui.Driver.CenterOf("Token_Red"));
+        ui.Driver.Tap("Token_Red");
+        Assert.Equal(1, taps);
+
+        var canvas = ui.Canvas();
+        UiFixture.Add<Image>(UiFixture.Rect("Bar", canvas.transform, new(0.5f, 0), new(1080, 800), new(0, 400))).name = "Bar";
+        Assert.False(ui.Driver.TryTap("Token_Red", out var why));
+        Assert.Equal("A tap at (740, 1260) on \"Token_Red\" reached \"Bar\" instead.", why);
+        Assert.Equal(1, taps);
+    }
 }
