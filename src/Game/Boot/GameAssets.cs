@@ -26,6 +26,12 @@ public sealed class GameAssets
     /// <summary>The sounds; waits for synthesis when asked before it finished.</summary>
     public SoundCatalog Sound => _sound.GetAwaiter().GetResult();
 
+    /// <summary>Every sound, the music included, loads without waiting.</summary>
+    public bool SoundReady => _sound.IsCompletedSuccessfully && _sound.Result.MusicReady.IsCompleted;
+
+    /// <summary>Completes when every sound is generated.</summary>
+    internal Task WhenSoundReady => _sound.ContinueWith(t => t.Result.MusicReady, TaskScheduler.Default).Unwrap();
+
     public static GameAssets Create(EngineRuntime runtime, bool paintPixels)
     {
         var art = new ArtCatalog(new ArtOptions(Placeholders: !paintPixels));

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Game.Sound;
 
@@ -32,6 +33,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public Func<string, AudioClip> clipLoader;
 
     AudioClip? _silence;
+    int _musicIndex = -1;
 
     public AudioManager() => clipLoader = LoadClip;
 
@@ -41,14 +43,29 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (IsDuplicate) return;
         if (sfxSource == null) sfxSource = CreateSource("Sfx", loop: false);
         if (musicSource == null) musicSource = CreateSource("Music", loop: true);
-        menuMusic ??= clipLoader(SoundCatalog.MenuMusicPath);
-        gameMusic ??= clipLoader(SoundCatalog.GameMusicPath);
+        // The music is rendered in the background at launch; rather than hold up the first frame,
+        // the tracks are picked up when they are ready and the music asked for meanwhile starts then.
+        if (SoundResources.MusicPending) StartCoroutine(LoadMusicWhenReady());
+        else LoadMusic();
 
         if (!PlayerPrefs.HasKey(SfxPref)) PlayerPrefs.SetInt(SfxPref, 1);
         if (!PlayerPrefs.HasKey(MusicPref)) PlayerPrefs.SetInt(MusicPref, 1);
         if (PlayerPrefs.GetInt(MusicPref) != 0) PlayMusic(0);
         else musicSource.mute = true;
         if (PlayerPrefs.GetInt(SfxPref) == 0) sfxSource.mute = true;
+    }
+
+    void LoadMusic()
+    {
+        menuMusic ??= clipLoader(SoundCatalog.MenuMusicPath);
+        gameMusic ??= clipLoader(SoundCatalog.GameMusicPath);
+    }
+
+    IEnumerator LoadMusicWhenReady()
+    {
+        while (SoundResources.MusicPending) yield return null;
+        LoadMusic();
+        if (_musicIndex >= 0 && musicSource.clip == null) PlayMusic(_musicIndex);
     }
 
     public bool SfxEnabled() => PlayerPrefs.GetInt(SfxPref) == 1;
@@ -73,6 +90,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public void PlayMusic(int index)
     {
         if (!MusicEnabled()) return;
+        _musicIndex = index;
         musicSource.clip = index == 1 ? gameMusic : menuMusic;
         musicSource.volume = index == 2 ? QuietMusicVolume : 1f;
         if (!musicSource.isPlaying) musicSource.Play();

@@ -211,3 +211,28 @@ public sealed class AudioManagerTests : IDisposable
         Assert.True(audio.musicSource.isPlaying);
     }
 }
+
+public sealed class GeneratedSoundTests : IDisposable
+{
+    readonly DataTestHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void The_game_plays_the_generated_menu_music_once_it_is_rendered_without_holding_up_the_first_frame()
+    {
+        Game.Boot.GameBoot.Configure(_t.Runtime, new Game.Boot.GameLaunch(Dev: false, Offline: true, SettingsFile: null));
+        Game.Boot.GameBoot.Start(_t.Runtime);
+        var audio = AudioManager.Instance;
+
+        // Not awaited: the test thread is the engine's main thread, whose queue only the frame loop drains.
+        Assert.True(Game.Boot.GameAssets.Current!.WhenSoundReady.Wait(TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        _t.Host.Step();
+
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.Equal("MenuMusic", audio.musicSource.clip!.name);
+        audio.LoadGameClips();
+        Assert.Equal("Button", audio.sfxDictionary[Audio.Button].name);
+        Assert.True(audio.sfxDictionary[Audio.Button].samples > 100);
+    }
+}
