@@ -11,6 +11,7 @@ public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bo
 public static class GameBoot
 {
     public const int SplashScene = 0;
+    public const int LudoScene = Scenes.LudoSceneBuilder.BuildIndex;
 
     public static void Configure(EngineRuntime runtime, GameLaunch launch)
     {
@@ -21,8 +22,15 @@ public static class GameBoot
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
         GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
+        Scenes.LudoSceneBuilder.Register(runtime);
+        Scenes.SnakeSceneBuilder.Register(runtime);
     }
 
     /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>
-    public static void Start(EngineRuntime runtime) => runtime.Scenes.LoadSceneImmediate(SplashScene);
+    public static void Start(EngineRuntime runtime)
+    {
+        runtime.Scenes.LoadSceneImmediate(SplashScene);
+        // Until the splash routes by itself, the match scene follows once the first scene's managers are up.
+        runtime.Scenes.LoadScene(Scenes.LudoSceneBuilder.BuildIndex);
+    }
 }

@@ -43,8 +43,8 @@ public class MatchAds
     public virtual void AfterGameplayAdTimerComplete() { }
 
     /// <summary>The resting banner at the bottom of menus and screens.</summary>
-    public virtual void ShowSmallBanner() { }
+    public virtual void ShowSmallBanner() => BannersManager.Instance?.ShowSmallBanner();
 
     /// <summary>The large banner (or native overlay) of the match screens.</summary>
-    public virtual void ShowGameLargeBanner() { }
+    public virtual void ShowGameLargeBanner() => BannersManager.Instance?.ShowGameLargeBanner();
 }

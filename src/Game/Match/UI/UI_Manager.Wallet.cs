@@ -1,11 +1,22 @@
+using BaseProject;
+
 namespace com.sorvanta.quellbox;
 
 // The player's coins and tickets as the match screen reads and grants them.
 public sealed partial class UI_Manager
 {
-    static int Tickets => 0;
+    static PlayerData? Record => DataManager.Instance is { } data ? data.playerData : null;
 
-    static void GrantCheatReward(int coins, int tickets) { }
+    static int Tickets => Record?.tickets ?? 0;
+
+    // Straight into the record: the earnings are counted by the caller, and the counters refresh themselves.
+    static void GrantCheatReward(int coins, int tickets)
+    {
+        if (Record is not { } record) return;
+        record.coins += coins;
+        record.tickets += tickets;
+        GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
+    }
 
     void SetTurnTimerHeld(bool held) { }
 

@@ -1,0 +1,86 @@
+using System.Numerics;
+using com.sorvanta.quellbox;
+using Engine;
+using Game.Art;
+using static Game.Scenes.SceneUi;
+
+namespace Game.Scenes;
+
+// The match HUD over the board: pause button with its ad marker, ticket counter, first-place prize,
+// the automatic-play button and notices, the online-only chat and emoji buttons, the perk buttons.
+public static partial class LudoSceneBuilder
+{
+    static void BuildHud(UI_Manager ui)
+    {
+        var canvas = Canvas("Canvas_Game", 2).transform;
+
+        var pause = Button("Pausebtn", canvas, ArtPaths.RoundButton("blue"), TopLeft, new Vector2(124, 128), new Vector2(28, -36), ui.PasuePanel,
+            icon: ArtPaths.Glyph("pause"));
+        ui.Pausebtn = pause.gameObject;
+        var tag = Picture("pauseAdTag", pause.transform, ArtPaths.Ui("Badge/new"), TopRight, new Vector2(96, 46), new Vector2(22, 10));
+        Label(Fill("Text", tag.transform), "AD", 26, Color.white);
+        ui.pauseAdTag = tag.gameObject;
+        pause.gameObject.SetActive(false);
+
+        var counter = Picture("TicketCounter", canvas, ArtPaths.Ui("TopBar/pill"), TopRight, new Vector2(250, 84), new Vector2(-28, -56));
+        Picture("Icon", counter.transform, ArtPaths.Icon("ticket"), new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(-14, 0));
+        ui.totalTicketGP_txt = Label(Rect("totalTicketGP_txt", counter.transform, Center, new Vector2(150, 70), new Vector2(28, 2)), "0", 40, Color.white);
+        counter.gameObject.SetActive(false);
+
+        var prize = Picture("pos1RewInfo", canvas, "Art/UI/Ribbons/orange", Top, new Vector2(420, 116), new Vector2(0, -40));
+        Picture("Icon", prize.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(96, 8));
+        ui.pos1RewInfoText = Label(Rect("pos1RewInfoText", prize.transform, Center, new Vector2(220, 80), new Vector2(30, 8)), "0", 44, Color.white);
+        prize.gameObject.SetActive(false);
+
+        var auto = Button("AutoBtn", canvas, ArtPaths.Button("orange"), Bottom, new Vector2(300, 110), new Vector2(0, 250), ui.AutoTurn, "Auto", 40, ArtPaths.Glyph("auto"));
+        ui.AutoBtn = auto.gameObject;
+        ui.AutoPos = new Vector3(0, -12.2f, 0);
+        auto.gameObject.SetActive(false);
+
+        ui.chatBtn = Hidden(Button("chatBtn", canvas, ArtPaths.RoundButton("teal"), BottomRight, new Vector2(116, 120), new Vector2(-28, 36), Noop, icon: ArtPaths.Glyph("chat")));
+        ui.EmojiBtn = Hidden(Button("EmojiBtn", canvas, ArtPaths.RoundButton("yellow"), BottomRight, new Vector2(116, 120), new Vector2(-160, 36), Noop, icon: ArtPaths.Glyph("emoji")));
+
+        var undo = Button("UndoBtn", canvas, ArtPaths.RoundButton("purple"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("undo"));
+        var fill = Picture("UndoFill", undo.transform, ArtPaths.Ui("ring"), Center, new Vector2(128, 128), default, new Color(1f, 0.85f, 0.3f));
+        fill.type = Image.Type.Filled;
+        ui.UndoBtn = Hidden(undo);
+        ui.UndoFill = fill;
+        ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("dice_perk")));
+
+        BuildAutoTurnNotices(canvas, ui);
+        BuildQuickInfo(canvas, ui);
+    }
+
+    static void BuildAutoTurnNotices(Transform canvas, UI_Manager ui)
+    {
+        var popup = Picture("autoTurn_popup", canvas, ArtPaths.Panel("popup"), Center, new Vector2(760, 300), new Vector2(0, -520));
+        ui.autoTurn_on_ui = Label("AutoTurnOn", popup.transform, "Time ran out!\nAuto play is ON", 44, Ink, Center, new Vector2(680, 220)).gameObject;
+        ui.autoTurn_off_ui = Label("AutoTurnOff", popup.transform, "Auto play is OFF", 44, Ink, Center, new Vector2(680, 220)).gameObject;
+        ui.autoTurn_popup = Hidden(popup);
+
+        var again = Picture("autoTurn_popup_new", canvas, ArtPaths.Panel("dark"), Bottom, new Vector2(640, 110), new Vector2(0, 380));
+        Label(Fill("Text", again.transform, 12), "Auto play is ON - tap Auto to play yourself", 32, Color.white);
+        ui.autoTurn_popup_new = Hidden(again);
+    }
+
+    static void BuildQuickInfo(Transform canvas, UI_Manager ui)
+    {
+        var info = Fill("Q_info", canvas);
+        Dimmer(info);
+        var panel = Picture("Panel", info, ArtPaths.Panel("popup"), Center, new Vector2(860, 720));
+        Picture("Ribbon", panel.transform, "Art/UI/Ribbons/purple", Top, new Vector2(620, 150), new Vector2(0, 60));
+        Label("Title", panel.transform, "Quick Mode", 54, Color.white, Top, new Vector2(560, 110), new Vector2(0, 40));
+        Label("Text", panel.transform, "The first token home wins.\nCapture an opponent before\nyou may enter your home column.", 40, Ink, Center, new Vector2(760, 360), new Vector2(0, 10));
+        Button("QuickInfoCloseBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(320, 120), new Vector2(0, 50), ui.HideQuickModeInfo, "Got it", 44);
+        ui.Q_info = Hidden(info);
+        ui.quickModeInfoBtn = Hidden(Button("quickModeInfoBtn", canvas, ArtPaths.RoundButton("purple"), TopRight, new Vector2(100, 104), new Vector2(-300, -44), ui.ShowQuickModeInfo, icon: ArtPaths.Glyph("info")));
+    }
+
+    static GameObject Hidden(Component c)
+    {
+        c.gameObject.SetActive(false);
+        return c.gameObject;
+    }
+
+    static void Noop() { }
+}

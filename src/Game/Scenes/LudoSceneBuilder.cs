@@ -1,0 +1,75 @@
+using System.Numerics;
+using BaseProject;
+using com.sorvanta.quellbox;
+using Engine;
+using Game.Art;
+using static Game.Scenes.SceneUi;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Scene 1, "Ludo": the camera, the board (inactive until a match starts, with its bootstrap
+/// <see cref="GameManager"/>), the seat plates, the match HUD, the start panel, the result and
+/// quit popups and the match screen controller <see cref="UI_Manager"/> with every reference an
+/// editor would have wired. Objects carry the names a script taps.
+/// </summary>
+public static partial class LudoSceneBuilder
+{
+    public const int BuildIndex = 1;
+    public const string SceneName = "Ludo";
+    /// <summary>Half the view's height in world units: the 15-unit board fills the width with a small margin.</summary>
+    public const float CameraSize = 14f;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(BuildIndex, SceneName, Build);
+        PauseCanvasBuilder.Register(runtime.Resources);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var cam = BuildCamera();
+        BuildBackdrop();
+
+        var ui = new GameObject(nameof(UI_Manager)).AddComponent<UI_Manager>();
+        ui._cam = cam;
+
+        var board = new GameObject("Board");
+        board.SetActive(false);
+        var gm = board.AddComponent<GameManager>();
+        ui.GameManager = gm;
+        BuildSeats(board.transform, ui, gm);
+        BuildHud(ui);
+        BuildMenu(ui);
+        BuildPopups(ui);
+    }
+
+    static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = CameraSize;
+        cam.backgroundColor = new Color(0.09f, 0.12f, 0.35f);
+        return cam;
+    }
+
+    /// <summary>The equipped board's backdrop behind everything, stretched to the view.</summary>
+    static void BuildBackdrop()
+    {
+        var skin = DataManager.Instance is { playerData: { } record } ? record.currentBoard : Boards.Default;
+        var go = new GameObject("Backdrop");
+        go.transform.position = new Vector3(0, 0, 5);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = SpriteAt(ArtPaths.BoardBackground(skin)) ?? SpriteAt(ArtPaths.BoardBackground(Boards.Default));
+        sr.sortingOrder = -1000;
+        if (sr.sprite is { } s)
+        {
+            var worldHeight = CameraSize * 2f;
+            var worldWidth = worldHeight * 1080f / 1920f;
+            var size = s.size / s.pixelsPerUnit;
+            var scale = MathF.Max(worldWidth / size.X, worldHeight / size.Y);
+            go.transform.localScale = new Vector3(scale, scale, 1);
+        }
+    }
+}
