@@ -1,36 +1,5 @@
 namespace Engine;
 
-/// <summary>The colours a selectable's target graphic is tinted with in each state.</summary>
-public struct ColorBlock
-{
-    public Color normalColor;
-    public Color highlightedColor;
-    public Color pressedColor;
-    public Color selectedColor;
-    public Color disabledColor;
-    public float colorMultiplier;
-    public float fadeDuration;
-
-    public static ColorBlock defaultColorBlock => new()
-    {
-        normalColor = Color.white,
-        highlightedColor = new Color(0.96f, 0.96f, 0.96f),
-        pressedColor = new Color(0.78f, 0.78f, 0.78f),
-        selectedColor = new Color(0.96f, 0.96f, 0.96f),
-        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
-        colorMultiplier = 1f,
-        fadeDuration = 0.1f,
-    };
-}
-
-public struct SpriteState
-{
-    public Sprite? highlightedSprite;
-    public Sprite? pressedSprite;
-    public Sprite? selectedSprite;
-    public Sprite? disabledSprite;
-}
-
 /// <summary>
 /// Base of the widgets a player presses. It follows the pointer (down, inside) and shows its state
 /// on a target graphic: a colour tint faded in real time, or a sprite swap. It is interactable only
