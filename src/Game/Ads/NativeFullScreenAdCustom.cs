@@ -28,6 +28,7 @@ public sealed class NativeFullScreenAdCustom : Behaviour
 
     NativeFullScreenBackFillEnum? _shownKind;
     string _lastText = "";
+    int _lastSeconds = int.MinValue;
 
     /// <summary>What the countdown line reads now.</summary>
     public string TimerText => _lastText;
@@ -50,6 +51,7 @@ public sealed class NativeFullScreenAdCustom : Behaviour
     public void StartFilling()
     {
         currentTime = 0;
+        _lastSeconds = int.MinValue;
         isFilling = true;
         if (Filler is not null) Filler.fillAmount = 0;
         WriteText();
@@ -65,17 +67,20 @@ public sealed class NativeFullScreenAdCustom : Behaviour
         if (f >= 1f) OnCompleteFilling();
     }
 
+    // The text changes once a second; building it only then keeps the open panel allocation-free.
     void WriteText()
     {
-        var text = " Wait " + (int)Math.Floor(FillerTime - currentTime + 1) + " Seconds";
-        if (text == _lastText) return;
-        _lastText = text;
-        if (timerTxt is not null) timerTxt.text = text;
+        var seconds = (int)Math.Floor(FillerTime - currentTime + 1);
+        if (seconds == _lastSeconds) return;
+        _lastSeconds = seconds;
+        _lastText = " Wait " + seconds + " Seconds";
+        if (timerTxt is not null) timerTxt.text = _lastText;
     }
 
     public void OnCompleteFilling()
     {
         isFilling = false;
+        _lastSeconds = int.MinValue;
         _lastText = "Close";
         if (timerTxt is not null) timerTxt.text = "Close";
     }

@@ -46,6 +46,19 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
     public SimulatedConsentForm? PendingConsentForm { get; internal set; }
 
     public IReadOnlyList<SimulatedBannerView> Banners { get { lock (_gate) return _banners.ToArray(); } }
+
+    /// <summary>Copies the banner views into a list the caller reuses (no allocation a frame).</summary>
+    public void CopyBanners(List<SimulatedBannerView> into)
+    {
+        into.Clear();
+        lock (_gate) into.AddRange(_banners);
+    }
+
+    public void CopyNativeAds(List<SimulatedNativeAd> into)
+    {
+        into.Clear();
+        lock (_gate) into.AddRange(_natives);
+    }
     public IReadOnlyList<SimulatedNativeAd> NativeAds { get { lock (_gate) return _natives.ToArray(); } }
     public bool IsInitialized => _initialized;
 

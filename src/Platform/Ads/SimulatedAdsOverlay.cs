@@ -18,43 +18,53 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
     static readonly Color Button = new(0.92f, 0.92f, 0.95f);
     static readonly Color ButtonOff = new(0.35f, 0.35f, 0.40f);
 
+    readonly List<SimulatedBannerView> _banners = new();
+    readonly List<SimulatedNativeAd> _natives = new();
+
     public int overlayOrder => 100;
 
     public void DrawOverlay(DrawList list, int screenWidth, int screenHeight)
     {
         var frame = SimulatedAdsLayout.Frame(screenWidth, screenHeight);
-        foreach (var network in Networks())
-        {
-            var widthDp = network.Settings.ScreenWidthDp;
-            var tint = network.NetworkName == "AdMob" ? BannerColor : FallbackColor;
-            foreach (var banner in network.Banners)
-            {
-                if (!banner.IsVisible) continue;
-                var r = SimulatedAdsLayout.Banner(banner, frame, widthDp);
-                list.Quad(r, tint);
-                Label(list, r, "Test Ad · " + network.NetworkName + " banner " + banner.Size.Width + "x" + banner.Size.Height, Color.white, 0.32f);
-            }
-            foreach (var native in network.NativeAds)
-            {
-                if (!native.IsVisible) continue;
-                var r = SimulatedAdsLayout.Native(native, frame, widthDp);
-                list.Quad(r, NativeColor);
-                list.Quad(new Rect(r.x, r.y, r.width, r.height * 0.18f), tint);
-                Label(list, new Rect(r.x, r.y, r.width, r.height * 0.18f), "Ad", Color.white, 0.6f);
-                Label(list, new Rect(r.x, r.y + r.height * 0.2f, r.width, r.height * 0.6f), "Test native ad · " + network.NetworkName, Ink, 0.1f);
-            }
-        }
-        foreach (var network in Networks())
-        {
-            if (network.CurrentFullScreen is { } ad) DrawFullScreen(list, screenWidth, screenHeight, frame, network, ad);
-            if (network.PendingConsentForm is not null) DrawConsent(list, frame);
-        }
+        var main = AdsSdk.Main as SimulatedAdsNetwork;
+        var fallback = AdsSdk.Fallback as SimulatedAdsNetwork;
+        if (ReferenceEquals(fallback, main)) fallback = null;
+        if (main is not null) DrawViews(list, frame, main);
+        if (fallback is not null) DrawViews(list, frame, fallback);
+        if (main is not null) DrawCovers(list, screenWidth, screenHeight, frame, main);
+        if (fallback is not null) DrawCovers(list, screenWidth, screenHeight, frame, fallback);
     }
 
-    static IEnumerable<SimulatedAdsNetwork> Networks()
+    void DrawViews(DrawList list, Rect frame, SimulatedAdsNetwork network)
     {
-        if (AdsSdk.Main is SimulatedAdsNetwork main) yield return main;
-        if (AdsSdk.Fallback is SimulatedAdsNetwork fallback && !ReferenceEquals(fallback, AdsSdk.Main)) yield return fallback;
+        var widthDp = network.Settings.ScreenWidthDp;
+        var tint = network.NetworkName == "AdMob" ? BannerColor : FallbackColor;
+        network.CopyBanners(_banners);
+        foreach (var banner in _banners)
+        {
+            if (!banner.IsVisible) continue;
+            var r = SimulatedAdsLayout.Banner(banner, frame, widthDp);
+            list.Quad(r, tint);
+            Label(list, r, banner.Label, Color.white, 0.32f);
+        }
+        network.CopyNativeAds(_natives);
+        foreach (var native in _natives)
+        {
+            if (!native.IsVisible) continue;
+            var r = SimulatedAdsLayout.Native(native, frame, widthDp);
+            list.Quad(r, NativeColor);
+            list.Quad(new Rect(r.x, r.y, r.width, r.height * 0.18f), tint);
+            Label(list, new Rect(r.x, r.y, r.width, r.height * 0.18f), "Ad", Color.white, 0.6f);
+            Label(list, new Rect(r.x, r.y + r.height * 0.2f, r.width, r.height * 0.6f), native.Label, Ink, 0.1f);
+        }
+        _banners.Clear();
+        _natives.Clear();
+    }
+
+    static void DrawCovers(DrawList list, int screenWidth, int screenHeight, Rect frame, SimulatedAdsNetwork network)
+    {
+        if (network.CurrentFullScreen is { } ad) DrawFullScreen(list, screenWidth, screenHeight, frame, network, ad);
+        if (network.PendingConsentForm is not null) DrawConsent(list, frame);
     }
 
     static void DrawFullScreen(DrawList list, int screenWidth, int screenHeight, Rect frame, SimulatedAdsNetwork network, SimulatedFullScreenAd ad)
@@ -63,7 +73,7 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
         var tint = network.NetworkName == "AdMob" ? BannerColor : FallbackColor;
         list.Quad(new Rect(frame.x, frame.y + frame.height * 0.3f, frame.width, frame.height * 0.28f), tint);
         Label(list, new Rect(frame.x, frame.y + frame.height * 0.33f, frame.width, frame.height * 0.08f), "Test Ad", Color.white, 0.07f);
-        Label(list, new Rect(frame.x, frame.y + frame.height * 0.43f, frame.width, frame.height * 0.05f), network.NetworkName + " · " + ad.Format, Color.white, 0.045f);
+        Label(list, new Rect(frame.x, frame.y + frame.height * 0.43f, frame.width, frame.height * 0.05f), ad.Title, Color.white, 0.045f);
         Label(list, new Rect(frame.x, frame.y + frame.height * 0.62f, frame.width, frame.height * 0.06f), ad.CountdownText, Color.white, 0.05f);
         var close = SimulatedAdsLayout.CloseButton(frame);
         list.Quad(close, ad.CanClose ? Button : ButtonOff);

@@ -33,6 +33,10 @@ public sealed class SimulatedBannerView : IBannerView
     public bool IsDestroyed => _destroyed;
     public string NetworkName => _network.NetworkName;
 
+    /// <summary>The placeholder's caption.</summary>
+    public string Label => _label ??= "Test Ad · " + _network.NetworkName + " banner " + Size.Width + "x" + Size.Height;
+    string? _label;
+
     public event Action<AdError>? OnBannerAdLoadFailed;
     public event Action? OnBannerAdLoaded;
     public event Action<AdValue>? OnAdPaid;

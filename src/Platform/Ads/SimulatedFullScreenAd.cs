@@ -47,10 +47,30 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
     /// <summary>The close button works: always for rewarded kinds, after the countdown for the others.</summary>
     public bool CanClose => State == AdState.Showing && (IsRewardedFormat || _network.Now - _openedAt >= Length);
 
-    /// <summary>The line the test ad shows under its title.</summary>
-    public string CountdownText => IsRewardedFormat
-        ? RewardEarned ? "Reward earned" : "Reward in " + SecondsLeft
-        : SecondsLeft > 0 ? "Close in " + SecondsLeft : "Close";
+    /// <summary>The line the test ad shows under its title; rebuilt only when the second changes.</summary>
+    public string CountdownText
+    {
+        get
+        {
+            var left = SecondsLeft;
+            var key = RewardEarned ? -1 : left;
+            if (_countdownText is null || key != _countdownKey)
+            {
+                _countdownKey = key;
+                _countdownText = IsRewardedFormat
+                    ? RewardEarned ? "Reward earned" : "Reward in " + left
+                    : left > 0 ? "Close in " + left : "Close";
+            }
+            return _countdownText;
+        }
+    }
+
+    string? _countdownText;
+    int _countdownKey;
+
+    /// <summary>The test ad's second line: network and format.</summary>
+    public string Title => _title ??= _network.NetworkName + " · " + Format;
+    string? _title;
 
     public event Action? OnAdFullScreenContentOpened;
     public event Action? OnAdFullScreenContentClosed;

@@ -19,6 +19,10 @@ public sealed class SimulatedNativeAd : INativeAd
     public (int x, int y, int width, int height)? Rect { get; private set; }
     public string NetworkName => _network.NetworkName;
 
+    /// <summary>The placeholder's caption.</summary>
+    public string Label => _label ??= "Test native ad · " + _network.NetworkName;
+    string? _label;
+
     public event Action<AdValue>? OnAdPaid;
     public event Action? OnAdClicked;
     public event Action? OnAdImpressionRecorded;

@@ -119,3 +119,25 @@ public class SessionSettingsTests : IDisposable
     public void An_empty_or_invalid_day_table_gives_none(string json) =>
         Assert.Null(GameplayAdTimerValues.Parse(json));
 }
+
+public class SessionRemoteDefaultsTests : IDisposable
+{
+    readonly GameTestHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_built_in_defaults_seed_the_remote_configuration_without_overwriting_its_own()
+    {
+        RemoteConfigManager_Firebase? remote = null;
+        _host.LoadScene(_ =>
+        {
+            remote = new Engine.GameObject("RemoteConfig").AddComponent<RemoteConfigManager_Firebase>();
+            remote.AddRemoteConfig("Loading_Time", "12");
+            new Engine.GameObject("SessionManager", typeof(SessionManager));
+        });
+
+        Assert.Equal("12", remote!.GetRemoteConfig("Loading_Time"));
+        Assert.Equal("True", remote.GetRemoteConfig("Recession_ShowAllSteps"));
+        Assert.Equal("0", remote.GetRemoteConfig("default_coins"));
+    }
+}

@@ -16,5 +16,15 @@ public sealed partial class SessionManager : SingletonDontDestroy<SessionManager
     {
         base.Awake();
         if (IsDuplicate) return;
+        SeedRemoteDefaults();
+    }
+
+    /// <summary>The built-in defaults become the remote configuration's local defaults for keys it has none for.</summary>
+    void SeedRemoteDefaults()
+    {
+        var remote = RemoteConfigManager_Firebase.Instance;
+        if (remote is null) return;
+        foreach (var (key, value) in SessionSettingsTable.RemoteDefaults())
+            if (!remote.HasRemoteConfigValue(key)) remote.AddRemoteConfig(key, value);
     }
 }

@@ -1,0 +1,47 @@
+using Engine;
+using Platform.Ads;
+
+namespace Game.Tests.Ads;
+
+public class AdsOverlayTests
+{
+    [Fact]
+    public void Drawing_banners_and_a_test_ad_allocates_nothing_frame_after_frame()
+    {
+        using var f = new AdsFixture(s => s.AutoCloseAfterSeconds = null);
+        f.WarmUp();
+        f.Banners.ShowSmallBanner();
+        f.Seconds(1);
+        var overlay = new SimulatedAdsOverlay();
+        var list = new DrawList();
+        overlay.DrawOverlay(list, 540, 960);
+        Assert.Contains(list.Commands.ToArray(), c => c.text == "Test Ad · AdMob banner 360x54");
+
+        f.Ads.ShowRewardedAd(RewardedType.rewardedVideo, null, "");
+        f.Seconds(2);
+        Assert.NotNull(f.Main.CurrentFullScreen);
+        overlay.DrawOverlay(list, 540, 960);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) overlay.DrawOverlay(list, 540, 960);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(list.Commands.ToArray(), c => c.text?.StartsWith("Reward in ", StringComparison.Ordinal) == true);
+    }
+
+    [Fact]
+    public void A_click_on_the_close_button_closes_the_test_ad_and_an_early_close_forfeits_the_reward()
+    {
+        using var f = new AdsFixture(s => s.AutoCloseAfterSeconds = null);
+        f.WarmUp();
+        var answers = new List<bool>();
+        f.Ads.ShowRewardedAd(RewardedType.rewardedVideo, answers.Add, "");
+        f.Seconds(2);
+        var frame = SimulatedAdsLayout.Frame(Screen.width, Screen.height);
+
+        Assert.False(SimulatedAdsDriver.Click(new System.Numerics.Vector2(frame.x + 1, frame.yMax - 1)));
+        Assert.True(SimulatedAdsDriver.Click(SimulatedAdsLayout.CloseButton(frame).center));
+        f.Seconds(5);
+
+        Assert.Null(f.Main.CurrentFullScreen);
+        Assert.Equal([false], answers);
+    }
+}
