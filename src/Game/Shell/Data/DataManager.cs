@@ -72,6 +72,7 @@ public sealed partial class DataManager : SingletonDontDestroy<DataManager>, IXP
     protected override void OnApplicationQuit()
     {
         VibrationGeneric.Cancel();
+        Tween.KillAll();
         if (playerDataLoaded && _lastSaveFrame != Time.frameCount) SavePlayerData();
     }
 
