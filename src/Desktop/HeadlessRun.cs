@@ -28,7 +28,11 @@ public static class HeadlessRun
                 Dev.DrawingDemo.Register(host.Runtime, 1000);
                 host.Runtime.Scenes.LoadSceneImmediate(1000);
             }
-            else GameBoot.Start(host.Runtime);
+            else
+            {
+                GameBoot.Start(host.Runtime);
+                if (options.Dev && options.Scene is { } scene) host.Runtime.Scenes.LoadScene(scene);
+            }
             string? scriptFailure = null;
             var runner = new Scripting.ScriptRunner(new Scripting.HeadlessScriptHost(host), Console.Out);
             RunSummary summary;

@@ -15,13 +15,15 @@ public sealed record LaunchOptions
     public double ScreenshotAt { get; init; } = 2;
     public string? ScriptFile { get; init; }
     public bool DumpUi { get; init; }
+    /// <summary>With --dev: a scene to open by name once the first scene has started its managers.</summary>
+    public string? Scene { get; init; }
     /// <summary>Shows the drawing demo scene instead of the game (a developer check of the renderer).</summary>
     public bool Demo { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
         "Usage: Ludo [--data-dir DIR] [--headless --seconds N] [--offline] [--settings FILE] [--dev]\n" +
-        "            [--screenshot FILE --at SECONDS] [--script FILE] [--dump-ui] [--demo]";
+        "            [--screenshot FILE --at SECONDS] [--script FILE] [--dump-ui] [--scene NAME] [--demo]";
 
     /// <summary>Parses the arguments; an unknown option or a missing or bad value is an error with a full sentence.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +56,7 @@ public sealed record LaunchOptions
                     break;
                 case "--script": o = o with { ScriptFile = Value() ?? Missing(a, ref error) }; break;
                 case "--dump-ui": o = o with { DumpUi = true }; break;
+                case "--scene": o = o with { Scene = Value() ?? Missing(a, ref error) }; break;
                 case "--demo": o = o with { Demo = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: error ??= $"Unknown option \"{a}\"."; break;

@@ -34,7 +34,11 @@ public static class WindowRun
                 DrawingDemo.Register(host.Runtime, DemoSceneIndex);
                 host.Runtime.Scenes.LoadSceneImmediate(DemoSceneIndex);
             }
-            else GameBoot.Start(host.Runtime);
+            else
+            {
+                GameBoot.Start(host.Runtime);
+                if (options.Dev && options.Scene is { } scene) host.Runtime.Scenes.LoadScene(scene);
+            }
 
             var exit = 0;
             var scriptHost = new WindowScriptHost(host);

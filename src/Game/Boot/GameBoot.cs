@@ -24,6 +24,7 @@ public static class GameBoot
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);
+        if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);
     }
 
     /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>

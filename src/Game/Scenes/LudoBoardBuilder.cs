@@ -23,6 +23,8 @@ public static class LudoBoardBuilder
     const float AvatarX = 5.9f;
     const float DiceX = 2.85f;
     const float DiceScale = 1.6f;
+    /// <summary>A token picture is one cell wide; at the resting scale of 0.62 this fills most of a cell.</summary>
+    const float TokenPictureScale = 1.45f;
 
     public const int BoardOrder = 0;
     public const int BlockerOrder = 2;
@@ -119,22 +121,18 @@ public static class LudoBoardBuilder
 
         var highlight = Child(go.transform, "InputHighlight");
         var ring = Child(highlight, "Ring");
-        ring.localPosition = new Vector3(0f, -0.35f, 0f);
         ring.localScale = new Vector3(1.25f, 1.25f, 1f);
         Renderer(ring, ArtPaths.Match("cell_highlight"), TokenOrder - 1, SeatColour(colour));
         highlight.gameObject.SetActive(false);
 
-        var shadow = Child(go.transform, "Shadow");
-        shadow.localPosition = new Vector3(0f, -0.42f, 0.001f);
-        shadow.localScale = new Vector3(0.75f, 0.75f, 1f);
-        Renderer(shadow, ArtPaths.Ui("shadow"), TokenOrder - 1);
-
+        // The picture stands on its foot; raised so the piece sits in the middle of its cell.
         var sprite = Child(go.transform, "Sprite");
-        sprite.localPosition = new Vector3(0f, -0.42f, 0f);
+        sprite.localPosition = new Vector3(0f, -0.6f, 0f);
+        sprite.localScale = new Vector3(TokenPictureScale, TokenPictureScale, 1f);
         token.tokenRenderer = Renderer(sprite, ArtPaths.Token(skin, colour), TokenOrder);
 
         var arrow = Child(go.transform, "Fade");
-        arrow.localPosition = new Vector3(0f, 1.05f, 0f);
+        arrow.localPosition = new Vector3(0f, 1.4f, 0f);
         arrow.localScale = new Vector3(0.9f, 0.9f, 1f);
         Renderer(arrow, ArtPaths.Match("token_arrow"), TokenOrder + 20, SeatColour(colour));
         arrow.gameObject.SetActive(false);
