@@ -13,10 +13,18 @@ public static class AdsScene
 {
     const string SampleApp = "ca-app-pub-3940256099942544";
 
+    // A fresh runtime gets fresh networks and no toast of an earlier run.
+    static AdsScene() => StaticState.Register(static () =>
+    {
+        AdsSdk.Reset();
+        Toasts.Clear();
+    });
+
     public static void Build()
     {
         using (EngineRuntime.Current.BeginBuild())
         {
+            AdsSimulationSettings.InstallNetworks();
             MainThreadQueue.Bootstrap();
             var driver = new GameObject("AdsSdkDriver");
             driver.AddComponent<SimulatedAdsDriver>();

@@ -20,6 +20,7 @@ public static class GameBoot
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
+        AdsSimulationSettings.Use(launch.SettingsFile);
         GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);

@@ -19,6 +19,9 @@ public static class AdsSdk
         set => _fallback = value;
     }
 
+    /// <summary>Both networks were set by a host or a test (rather than made on first read).</summary>
+    public static bool IsSet => _main is not null && _fallback is not null;
+
     /// <summary>Forgets both networks; the next read makes fresh simulated ones.</summary>
     public static void Reset()
     {
