@@ -108,8 +108,8 @@ public sealed partial class AdsManager_AdmobMediation
         ActionsPerformWithDelay(() =>
         {
             GetReward(true);
-            answer.Answer(true);
             if (ReferenceEquals(actionGetReward, answer)) actionGetReward = null;
+            answer.Answer(true);
         }, 0.1f);
     }
 
