@@ -34,9 +34,11 @@ public class ServiceTests
         using var t = new TestHost();
         var resumedOnMain = false;
         var done = false;
+        // Not yet complete when awaited, so the continuation must be posted rather than run inline.
+        var gate = new TaskCompletionSource();
         async Task Work()
         {
-            await Task.Run(() => { }).ConfigureAwait(true);
+            await gate.Task.ConfigureAwait(true);
             resumedOnMain = MainThread.IsMainThread;
             done = true;
         }
@@ -45,7 +47,8 @@ public class ServiceTests
         try
         {
             _ = Work();
-            Assert.True(SpinWait.SpinUntil(() => MainThread.Pending > 0, 5000));
+            new Thread(() => gate.SetResult()).Start();
+            Assert.True(SpinWait.SpinUntil(() => MainThread.Pending > 0, 10_000));
             Assert.False(done);   // the continuation waits for the frame loop
             t.Host.Step();
         }
