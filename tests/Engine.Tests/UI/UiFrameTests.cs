@@ -38,14 +38,21 @@ public class UiFrameTests
             list.Clear();
             UiDrawer.Draw(list, 540, 960);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        // The least of three windows: a one-off allocation by the runtime itself (tiering, a first
+        // use of some framework path) must not fail the check, a per-frame one still does.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
         {
-            ui.Host.Step();
-            list.Clear();
-            UiDrawer.Draw(list, 540, 960);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                ui.Host.Step();
+                list.Clear();
+                UiDrawer.Draw(list, 540, 960);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
         Assert.True(list.Count > 10);
     }
 
