@@ -13,12 +13,11 @@ public static partial class LudoSceneBuilder
     /// <summary>Seats in the order the match creates them; the first n plates are the seats of an n-player match.</summary>
     static readonly int[] SeatOrder = [4, 2, 1, 3];
 
-    const float AvatarSize = 176f;
-    const float PlateTop = 236f;
-    const float PlateBottom = 1500f;
+    /// <summary>The avatar fits inside the seat's timer ring on the board.</summary>
+    const float AvatarSize = 1.72f * CanvasPerWorld;
 
     /// <summary>The label index of a seat: 0 is seat 2, 1 is seat 1, 2 is seat 3, 3 is the user.</summary>
-    public static int LabelOf(int seat) => seat switch { 2 => 0, 1 => 1, 3 => 2, _ => 3 };
+    static int LabelOf(int seat) => MatchStartRules.LabelOfSeat((byte)seat);
 
     static void BuildSeats(Transform board, UI_Manager ui, GameManager gm)
     {
@@ -33,40 +32,40 @@ public static partial class LudoSceneBuilder
         }
         ui.Players = plates;
         gm.avatarImage = gm.PlyrSR[3];
+        gm.defaultOpponentAvatars = [SpriteAt(ArtPaths.OpponentAvatar(2)), SpriteAt(ArtPaths.OpponentAvatar(1)), SpriteAt(ArtPaths.OpponentAvatar(3))];
     }
 
     static GameObject BuildPlate(Transform parent, int seat, GameManager gm)
     {
-        var left = seat is 1 or 4;
-        var top = seat is 1 or 2;
-        var anchor = new Vector2(left ? 0f : 1f, 1f);
-        var y = -(top ? PlateTop : PlateBottom);
-        var root = Rect("Seat" + seat, parent, anchor, new Vector2(520, AvatarSize + 24), new Vector2(left ? 24 : -24, y));
-        var colour = SeatColour(seat);
+        var centre = LudoBoardBuilder.AvatarCentre((byte)seat);
+        var root = Rect("Seat" + seat, parent, Center, new Vector2(AvatarSize, AvatarSize), Canvas2(centre));
 
-        Picture("Ring", root, ArtPaths.Ui("circle"), new Vector2(left ? 0 : 1, 0.5f), new Vector2(AvatarSize + 16, AvatarSize + 16), new Vector2(left ? -2 : 2, 0), colour);
-        var avatarRect = Rect("Seat" + seat + "Avatar", root, new Vector2(left ? 0 : 1, 0.5f), new Vector2(AvatarSize, AvatarSize), new Vector2(left ? 6 : -6, 0));
+        var avatarRect = Rect("Seat" + seat + "Avatar", root, Center, new Vector2(AvatarSize, AvatarSize));
         var avatar = Picture(avatarRect, seat == 4 ? ArtPaths.Avatar(0) : ArtPaths.OpponentAvatar(seat), raycast: true);
         var button = avatarRect.gameObject.AddComponent<Button>();
         if (seat == 4) button.onClick.AddListener(gm.OpenProfile);
         else
         {
-            var index = LabelOf(seat);
-            button.onClick.AddListener(() => gm.OpenAIProfile(index));
+            var label = LabelOf(seat);
+            button.onClick.AddListener(() => gm.OpenAIProfile(label));
         }
-        Picture("Frame", avatarRect, ArtPaths.Frame(AvatarFrames.Default), Center, new Vector2(AvatarSize * 1.28f, AvatarSize * 1.28f));
+        Picture("Frame", avatarRect, ArtPaths.Frame(AvatarFrames.Default), Center, new Vector2(AvatarSize, AvatarSize) * (FrameArt.Size / (float)FrameArt.AvatarDiameter));
 
-        var plate = Rect("NamePlate", root, new Vector2(left ? 0 : 1, 0.5f), new Vector2(300, 80), new Vector2(left ? AvatarSize + 20 : -AvatarSize - 20, 0));
+        // Below the avatar: between the top seats and the board, and under the bottom seats.
+        var plate = Rect("NamePlate", root, Center, new Vector2(230, 60), new Vector2(0, -(AvatarSize / 2 + 44)));
         Picture(plate, ArtPaths.Match("name_plate"));
-        var name = Label(Fill("Name", plate, 10), "", 38, Color.white);
+        var name = Label(Fill("Name", plate, 6), "", 30, Color.white);
         name.resizeTextForBestFit = true;
-        name.resizeTextMinSize = 22;
-        name.resizeTextMaxSize = 38;
+        name.resizeTextMinSize = 18;
+        name.resizeTextMaxSize = 30;
 
         gm.PlyrSR[LabelOf(seat)] = avatar;
         gm.PlyrName[LabelOf(seat)] = name;
         return root.gameObject;
     }
+
+    /// <summary>A world offset from the board's centre as a canvas offset from the canvas centre.</summary>
+    static Vector2 Canvas2(Vector3 world) => new(world.X * CanvasPerWorld, world.Y * CanvasPerWorld);
 
     static Color SeatColour(int seat)
     {

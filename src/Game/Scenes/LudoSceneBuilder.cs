@@ -17,8 +17,10 @@ public static partial class LudoSceneBuilder
 {
     public const int BuildIndex = 1;
     public const string SceneName = "Ludo";
-    /// <summary>Half the view's height in world units: the 15-unit board fills the width with a small margin.</summary>
-    public const float CameraSize = 14f;
+    /// <summary>Half the view's height in world units: the board, its seat panels and room for the HUD.</summary>
+    public const float CameraSize = LudoBoardBuilder.CameraSize;
+    /// <summary>Canvas units per world unit, for placing the seat plates over the board's seat panels.</summary>
+    public const float CanvasPerWorld = 1920f / (2f * CameraSize);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -38,6 +40,9 @@ public static partial class LudoSceneBuilder
         board.SetActive(false);
         var gm = board.AddComponent<GameManager>();
         ui.GameManager = gm;
+        var record = DataManager.Instance is { playerData: { } r } ? r : null;
+        LudoBoardBuilder.Build(board.transform, record?.currentBoard ?? Boards.Default, record?.currentDice ?? Dices.Default, record?.currentToken ?? Tokens.Default);
+        ui.PDice = UserDice(board.transform);
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
         BuildMenu(ui);
@@ -71,5 +76,13 @@ public static partial class LudoSceneBuilder
             var scale = MathF.Max(worldWidth / size.X, worldHeight / size.Y);
             go.transform.localScale = new Vector3(scale, scale, 1);
         }
+    }
+
+    /// <summary>The user's dice (seat 4) on the built board.</summary>
+    static Transform? UserDice(Transform board)
+    {
+        foreach (var dice in board.GetComponentsInChildren<Dice>(true))
+            if (dice.seat == 4) return dice.transform;
+        return null;
     }
 }

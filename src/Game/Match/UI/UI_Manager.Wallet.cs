@@ -18,7 +18,13 @@ public sealed partial class UI_Manager
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
     }
 
-    void SetTurnTimerHeld(bool held) { }
+    static void SetTurnTimerHeld(bool held)
+    {
+        if (MatchManager.Instance is { } turns) turns.Turntime = held;
+    }
 
-    void SetAutoMove(bool on) { }
+    static void SetAutoMove(bool on)
+    {
+        if (MatchManager.Instance is not null) MatchManager.State.AutoMove = on;
+    }
 }

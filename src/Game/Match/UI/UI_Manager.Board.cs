@@ -1,0 +1,105 @@
+using BaseProject;
+using Engine;
+
+namespace com.sorvanta.quellbox;
+
+// What the board's components ask of the match screen: the running flag, the forced dice value,
+// the undo offer, the automatic-play notices, the seat labels and the end of the match.
+public sealed partial class UI_Manager : IMatchScreen
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsDuplicate) return;
+        MatchManager.Screen = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(MatchManager.Screen, this)) MatchManager.Screen = null!;
+        base.OnDestroy();
+    }
+
+    bool IMatchScreen.GameStart => GameManager is { GameStart: true };
+    float IMatchScreen.tokenMoveSpeed => GameManager?.tokenMoveSpeed ?? 13f;
+    Difficulty IMatchScreen.CrnDifcl => CrnDifcl;
+    bool IMatchScreen.UndoAble => UndoAble;
+
+    int? IMatchScreen.TakeForcedValue()
+    {
+        if (GameManager is not { Testing: true } board) return null;
+        board.Testing = false;
+        return board.TNum;
+    }
+
+    void IMatchScreen.BeforeUserRoll()
+    {
+        UndoAble = false;
+        _undoFill.Kill();
+        UndoBtn?.SetActive(false);
+        if (GameManager is { Testing: true })
+        {
+            typePerk = null;
+            dicePerkUsed = false;
+        }
+        BuyPerk();
+    }
+
+    void IMatchScreen.OnOnlineRollStart()
+    {
+        PerkOpen = true;
+        HidePerkDice(false);
+    }
+
+    string? IMatchScreen.TakePerkType()
+    {
+        var type = typePerk;
+        typePerk = null;
+        dicePerkUsed = false;
+        return type;
+    }
+
+    void IMatchScreen.OnAutoRoll()
+    {
+        HidePerkDice(true);
+        AutoBtn?.SetActive(true);
+        ShowAutoTurnPopup();
+    }
+
+    void IMatchScreen.OnAutoPlayStarted()
+    {
+        chatBtn?.SetActive(false);
+        EmojiBtn?.SetActive(false);
+        DicePerkBtn?.SetActive(false);
+    }
+
+    void IMatchScreen.FastSMS() { }
+    void IMatchScreen.KillSMS(int seat) { }
+    void IMatchScreen.ShowHappyEmoji(int index) { }
+    void IMatchScreen.ShowAngryEmoji(int index) { }
+    void IMatchScreen.OnPlayerTurnStart() { }
+    void IMatchScreen.OnPlayerTurnEnd() { }
+
+    /// <summary>The name plate of a seat hides while its roll icons show.</summary>
+    void IMatchScreen.TogglePlayerName(byte seat, bool shown)
+    {
+        if (GameManager?.PlyrName is not { } names) return;
+        var label = MatchStartRules.LabelOfSeat(seat);
+        if (label < names.Length && names[label]?.transform.parent is { } plate) plate.gameObject.SetActive(shown);
+    }
+
+    /// <summary>The match is over: the board stops, the result panel opens and the gameplay ad timer ends.</summary>
+    void IMatchScreen.GameOver(MatchResult result)
+    {
+        if (GameManager is not null) GameManager.GameStart = false;
+        playerPos = result.playerPos;
+        playerWin = result.playerWin;
+        GamePause();
+        Rpanel?.SetActive(true);
+        MatchAds.Current.OnGameplayStopped();
+        SetTicketCounterShown(false);
+        gameComplete = true;
+        if (DataManager.Instance is { } data) data.MC += 1;
+        if (Session is { Level_Complete_Ad_Scenario: true } s) MatchAds.Current.ShowPriorityAd(s.Show_MatchComplete_INT_Ad, 1f, null);
+    }
+}
