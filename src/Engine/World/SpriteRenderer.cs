@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Draws a sprite at its object's place: the sprite's pixel size divided by its pixels per unit,
 /// placed by its pivot, then the transform's scale, z rotation and position. A "_FillAmount"
-/// value on the material or the property block draws it as a radial fill.
+/// value on the material or the property block draws it as a radial fill; otherwise the
+/// material's "_MainTex" offset slides the picture round within the quad.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -82,6 +83,50 @@ public sealed class SpriteRenderer : Renderer
             else RadialFill.Append(list, tex, p, uv, fill, clockwise: true, tint);
             return;
         }
+        var offset = sharedMaterial?.mainTextureOffset ?? Vector2.Zero;
+        if (offset != Vector2.Zero)
+        {
+            AppendWrapped(list, tex, p, uv, offset, tint);
+            return;
+        }
         list.Sprite(tex, p[0], p[1], p[2], p[3], uv[0], uv[1], uv[2], uv[3], tint);
     }
+
+    /// <summary>
+    /// The sprite with its texture shifted by <paramref name="offset"/> (y up, one unit = the sprite)
+    /// and wrapped: up to four pieces whose uvs stay inside the sprite's own rectangle, so a sprite
+    /// cut from a larger picture never samples its neighbours.
+    /// </summary>
+    static void AppendWrapped(DrawList list, Texture tex, ReadOnlySpan<Vector2> p, ReadOnlySpan<Vector2> uv, Vector2 offset, Color tint)
+    {
+        // Sampling starts this far into the sprite; uvs run with v down, so the y offset turns round.
+        var sx = Wrap(offset.X);
+        var sy = Wrap(-offset.Y);
+        Span<float> xCut = stackalloc float[] { 0f, 1f - sx, 1f };
+        Span<float> yCut = stackalloc float[] { 0f, 1f - sy, 1f };
+        for (var j = 0; j < 2; j++)
+        {
+            if (yCut[j + 1] <= yCut[j]) continue;
+            var t0 = j == 0 ? sy : 0f;
+            var t1 = t0 + (yCut[j + 1] - yCut[j]);
+            for (var i = 0; i < 2; i++)
+            {
+                if (xCut[i + 1] <= xCut[i]) continue;
+                var s0 = i == 0 ? sx : 0f;
+                var s1 = s0 + (xCut[i + 1] - xCut[i]);
+                list.Sprite(tex,
+                    At(p, xCut[i], yCut[j]), At(p, xCut[i + 1], yCut[j]), At(p, xCut[i + 1], yCut[j + 1]), At(p, xCut[i], yCut[j + 1]),
+                    At(uv, s0, t0), At(uv, s1, t0), At(uv, s1, t1), At(uv, s0, t1), tint);
+            }
+        }
+    }
+
+    static float Wrap(float value)
+    {
+        var f = value - MathF.Floor(value);
+        return f >= 1f || !float.IsFinite(f) ? 0f : f;
+    }
+
+    /// <summary>A point of the quad (top-left, top-right, bottom-right, bottom-left) at s across and t down.</summary>
+    static Vector2 At(ReadOnlySpan<Vector2> q, float s, float t) => q[0] + (q[1] - q[0]) * s + (q[3] - q[0]) * t;
 }
