@@ -28,5 +28,11 @@ public interface INotificationService
     void Cancel(int id);
     /// <summary>The channel of the notification that launched the app, or null.</summary>
     string? LaunchChannelId { get; }
+    /// <summary>Raised for each notification that arrives while the app runs.</summary>
     event Action<ScheduledNotification>? NotificationReceived;
+    /// <summary>
+    /// Shows what has fallen due by <paramref name="now"/> while the app runs; a device does this by
+    /// itself, the desktop stand-in when the game asks (about once a second).
+    /// </summary>
+    void DeliverDue(DateTime now);
 }

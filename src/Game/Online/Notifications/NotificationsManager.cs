@@ -16,6 +16,7 @@ public partial class NotificationsManager : SingletonDontDestroy<NotificationsMa
     const string NotificationKey = "Notification";
     const string LogPrefix = "<color=blue>Notification Log: </color>";
     const float SendSpacing = 0.2f;
+    const float DeliveryCheckSeconds = 1f;
     static readonly long[] ChannelVibration = { 0, 200, 50, 200 };
 
     public bool showLogs = true;
@@ -51,6 +52,7 @@ public partial class NotificationsManager : SingletonDontDestroy<NotificationsMa
     {
         if (IsDuplicate) return;
         Service.NotificationReceived += OnNotificationReceived;
+        StartCoroutine(DeliverDueWhileRunning());
         var channel = Service.LaunchChannelId;
         if (channel is null) return;
         if (channel == DailyRewardChannelId)
@@ -65,6 +67,17 @@ public partial class NotificationsManager : SingletonDontDestroy<NotificationsMa
     protected override void OnDisable()
     {
         if (service is not null) service.NotificationReceived -= OnNotificationReceived;
+    }
+
+    /// <summary>Lets the platform show what falls due while the game runs; real time, so a pause does not hold it back.</summary>
+    IEnumerator DeliverDueWhileRunning()
+    {
+        var wait = new WaitForSecondsRealtime(DeliveryCheckSeconds);
+        while (true)
+        {
+            Service.DeliverDue(Clock.Now);
+            yield return wait;
+        }
     }
 
     void OnNotificationReceived(ScheduledNotification notification)
