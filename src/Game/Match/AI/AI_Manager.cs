@@ -62,11 +62,8 @@ public sealed class AI_Manager : Behaviour
     static DifficultyInputs Inputs()
     {
         var stats = GameData.Instance;
-        return DifficultyInputs.For(MatchManager.State, MatchesCompleted,
+        return DifficultyInputs.For(MatchManager.State, MatchPayout.MatchesCompleted,
             stats?.TotlMatch ?? 0, stats?.WinLos ?? false, stats?.CrnStreak ?? 0, stats?.MaxStreak ?? 0,
             stats?.kill ?? 0, stats?.Death ?? 0);
     }
-
-    /// <summary>Matches completed since the app started.</summary>
-    static int MatchesCompleted => 0;
 }

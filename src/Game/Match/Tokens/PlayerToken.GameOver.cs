@@ -50,6 +50,7 @@ public sealed partial class PlayerToken
         if (result.Mode != Constants.MatchType.PassNPlay) MatchPayout.Pay(result.Payout);
         MatchManager.Instance?.OnGameOver();
         MatchManager.Screen.GameOver(result);
+        MatchPayout.CountCompleted();
         CompleteAnalytics();
     }
 

@@ -28,6 +28,7 @@ public sealed partial class PlayerToken
         }
 
         _moving = true;
+        _walking = true;
         transform.localScale = new Vector3(TravelScale, TravelScale, 1f);
         if (tokenRenderer != null) tokenRenderer.sortingOrder = tempSortingOrder + 3;
         for (var i = 0; i < steps; i++)
@@ -72,10 +73,11 @@ public sealed partial class PlayerToken
             dice?.DiceHide(diceValue);
         }
         ai?.subset.Clear();
-        _moving = false;
+        _walking = false;
         EndAnim();
         TokenSortOder();
         yield return new WaitForSeconds(0.1f);
+        _moving = false;
         MatchManager.Instance?.TokenAIMove();
     }
 

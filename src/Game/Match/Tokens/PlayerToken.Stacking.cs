@@ -26,7 +26,7 @@ public sealed partial class PlayerToken
         {
             foreach (var token in seat.playerTokens)
             {
-                if (token == null || token.IsMoving || token.localWaypointIndex < 0) continue;
+                if (token == null || token._walking || token.localWaypointIndex < 0) continue;
                 var global = token.GloblIndx;
                 if (Compir.Contains(global)) continue;
                 Compir.Add(global);
@@ -35,7 +35,7 @@ public sealed partial class PlayerToken
                 {
                     foreach (var stacked in other.playerTokens)
                     {
-                        if (stacked == null || stacked.IsMoving || stacked.localWaypointIndex < 0 || stacked.GloblIndx != global) continue;
+                        if (stacked == null || stacked._walking || stacked.localWaypointIndex < 0 || stacked.GloblIndx != global) continue;
                         j++;
                         stacked.PlaceOnCell(board, j);
                     }

@@ -43,6 +43,7 @@ public sealed partial class PlayerToken : Behaviour
     readonly int[] _path = new int[BoardIndex.LastWaypointIndex + 1];
     readonly List<PlayerToken> _victims = new(12);
     bool _moving;
+    bool _walking;
     Tween _pulse;
 
     public TokenState State { get; private set; } = null!;
@@ -53,7 +54,7 @@ public sealed partial class PlayerToken : Behaviour
     public int IndxNoSafe => State?.IndxNoSafe ?? -1;
     /// <summary>Seat-local cell: -1 base, 0..56 on the path, -2 the detour cell of a locked Quick seat.</summary>
     public int localWaypointIndex => State?.localWaypointIndex ?? BoardIndex.BaseIndex;
-    /// <summary>A move sequence of this token is running.</summary>
+    /// <summary>A move sequence of this token is running: from <see cref="Move"/> until it hands back to the turn loop.</summary>
     public bool IsMoving => _moving;
 
     protected override void Awake()
@@ -107,7 +108,7 @@ public sealed partial class PlayerToken : Behaviour
         {
             var ring = InputHighlight.transform;
             ring.localScale = Vector3.One;
-            _pulse = ring.TweenScale(1.18f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+            _pulse = ring.TweenScale(1.18f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
     }
 
