@@ -1,3 +1,4 @@
+using System.Numerics;
 using com.sorvanta.quellbox;
 using Engine;
 
@@ -11,6 +12,38 @@ public sealed class TM_Pause : Behaviour
 {
     public RectTransform? popup;
     public GameObject? musicsoundObj;
+
+    Tween _bounce;
+
+    protected override void OnEnable()
+    {
+        if (SessionManager.Instance is { isGameplay: true } session) session.isAnyPopupShowingInGameplay = true;
+        PlayPopupAnimation(1f);
+    }
+
+    protected override void OnDisable() => _bounce.Kill();
+
+    /// <summary>
+    /// A squash and settle in real time; when it ends the match behind the popup freezes
+    /// (time scale 0) until the popup hands back.
+    /// </summary>
+    public void PlayPopupAnimation(float scaleMultiplier)
+    {
+        _bounce.Kill();
+        if (popup is null)
+        {
+            Time.timeScale = 0f;
+            return;
+        }
+        var s = scaleMultiplier;
+        popup.localScale = new Vector3(s, s, s);
+        _bounce = Tween.Sequence()
+            .Append(popup.TweenScale(new Vector3(1.0625f * s, 0.88f * s, s), 0.1f).SetEase(Ease.Linear))
+            .Append(popup.TweenScale(new Vector3(0.95f * s, 1.0227f * s, s), 0.1f).SetEase(Ease.Linear))
+            .Append(popup.TweenScale(new Vector3(s, s, s), 0.1f).SetEase(Ease.Linear))
+            .SetUpdate(true)
+            .OnComplete(() => Time.timeScale = 0f);
+    }
 
     public void GotoHome()
     {

@@ -1,0 +1,94 @@
+using System.Numerics;
+using BaseProject;
+using com.sorvanta.quellbox;
+using Engine;
+using Game.Scenes;
+using Platform.Analytics;
+
+namespace Game.Tests.Match.UI;
+
+/// <summary>The ad gateway as a test scripts it: which priorities are loaded, and every request in order.</summary>
+sealed class RecordingAds : MatchAds
+{
+    public readonly HashSet<long> Loaded = new();
+    public readonly List<(long priority, float timeScale)> Shown = new();
+    public int SmallBanners, LargeBanners, GameplayStarts, GameplayStops, MenuStops;
+
+    public override bool IsPriorityAdLoaded(long priority) => Loaded.Contains(priority);
+
+    public override void ShowPriorityAd(long priority, float timeScaleAfterAd, Action<bool>? afterAd)
+    {
+        Shown.Add((priority, timeScaleAfterAd));
+        afterAd?.Invoke(false);
+    }
+
+    public override void OnGameplayStarted() { GameplayStarts++; base.OnGameplayStarted(); }
+    public override void OnGameplayStopped() { GameplayStops++; base.OnGameplayStopped(); }
+    public override void OnMenuStopped() { MenuStops++; base.OnMenuStopped(); }
+    public override void ShowSmallBanner() => SmallBanners++;
+    public override void ShowGameLargeBanner() => LargeBanners++;
+}
+
+/// <summary>The analytics events the game sent, by name, in order.</summary>
+sealed class RecordingAnalytics : IAnalyticsService
+{
+    public readonly List<string> Events = new();
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null) => Events.Add(name);
+}
+
+/// <summary>
+/// The whole game booted headless from an empty data folder into the "Ludo" scene, with the ad
+/// gateway replaced by <see cref="RecordingAds"/> and a driver that taps like a player: UI objects
+/// by name, the dice and tokens on the board at their place on the screen.
+/// </summary>
+sealed class MatchSceneFixture : IDisposable
+{
+    public MatchSceneFixture(int seed = 7, bool dev = false)
+    {
+        Host = new GameTestHost(seed: seed);
+        Driver = new UiDriver(Host.Host);
+        Driver.SetScreenSize(1080, 1920);
+        Host.Boot(new Game.Boot.GameLaunch(Dev: dev, Offline: false, SettingsFile: null));
+        Ads = new RecordingAds();
+        MatchAds.Current = Ads;
+        AnalyticsManager.Instance!.service = Analytics;
+        if (!Host.Host.RunUntil(() => UI_Manager.Instance is not null && Host.Runtime.Scenes.activeScene.name == LudoSceneBuilder.SceneName, 5))
+            throw new InvalidOperationException("The game did not reach the Ludo scene.");
+        Host.Frames(2);
+    }
+
+    public GameTestHost Host { get; }
+    public UiDriver Driver { get; }
+    public RecordingAds Ads { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+    public UI_Manager Ui => UI_Manager.Instance ?? throw new InvalidOperationException("No match screen.");
+    public GameManager Board => Ui.GameManager!;
+    public SessionManager Session => SessionManager.Instance;
+    public GameData Stats => GameData.Instance!;
+
+    public void Tap(string name) => Driver.Tap(name);
+
+    /// <summary>Chooses computer opponents and a player count on the start panel and presses play.</summary>
+    public void StartVsComputer(int players)
+    {
+        Tap("VsComputerBtn");
+        Tap("Players" + players + "Btn");
+        Tap("PlayBtn");
+    }
+
+    /// <summary>Runs until the first turn has been given (the start sequence's pause is over).</summary>
+    public void UntilFirstTurn()
+    {
+        if (!Host.Host.RunUntil(() => Board.GameStart, 10)) throw new InvalidOperationException("The match did not start.");
+    }
+
+    /// <summary>Taps a world object (dice, token, value button) where the main camera shows it.</summary>
+    public void TapWorld(Transform target)
+    {
+        var cam = Camera.main ?? throw new InvalidOperationException("No main camera.");
+        var screen = cam.WorldToScreenPoint(target.position);
+        Driver.TapAt(new Vector2(screen.X, Screen.height - screen.Y));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
