@@ -48,7 +48,6 @@ public static partial class LudoSceneBuilder
         ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("dice_perk")));
 
         BuildAutoTurnNotices(canvas, ui);
-        BuildQuickInfo(canvas, ui);
     }
 
     static void BuildAutoTurnNotices(Transform canvas, UI_Manager ui)
@@ -61,19 +60,6 @@ public static partial class LudoSceneBuilder
         var again = Picture("autoTurn_popup_new", canvas, ArtPaths.Panel("dark"), Bottom, new Vector2(640, 110), new Vector2(0, 380));
         Label(Fill("Text", again.transform, 12), "Auto play is ON - tap Auto to play yourself", 32, Color.white);
         ui.autoTurn_popup_new = Hidden(again);
-    }
-
-    static void BuildQuickInfo(Transform canvas, UI_Manager ui)
-    {
-        var info = Fill("Q_info", canvas);
-        Dimmer(info);
-        var panel = Picture("Panel", info, ArtPaths.Panel("popup"), Center, new Vector2(860, 720));
-        Picture("Ribbon", panel.transform, "Art/UI/Ribbons/purple", Top, new Vector2(620, 150), new Vector2(0, 60));
-        Label("Title", panel.transform, "Quick Mode", 54, Color.white, Top, new Vector2(560, 110), new Vector2(0, 40));
-        Label("Text", panel.transform, "The first token home wins.\nCapture an opponent before\nyou may enter your home column.", 40, Ink, Center, new Vector2(760, 360), new Vector2(0, 10));
-        Button("QuickInfoCloseBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(320, 120), new Vector2(0, 50), ui.HideQuickModeInfo, "Got it", 44);
-        ui.Q_info = Hidden(info);
-        ui.quickModeInfoBtn = Hidden(Button("quickModeInfoBtn", canvas, ArtPaths.RoundButton("purple"), TopRight, new Vector2(100, 104), new Vector2(-300, -44), ui.ShowQuickModeInfo, icon: ArtPaths.Glyph("info")));
     }
 
     static GameObject Hidden(Component c)

@@ -45,6 +45,39 @@ public static partial class LudoSceneBuilder
         Button("PlayBtn", card.transform, ArtPaths.Button("green"), Bottom, new Vector2(520, 150), new Vector2(0, 60), setup.Play, "PLAY", 64, ArtPaths.Glyph("play"));
 
         ui.Mpanel = main.gameObject;
+        var stakes = BuildStakes(canvas);
+        ui.OnlinePanel = ui.OfflinePanel = stakes;
+        ui.quickModeInfoBtn = Hidden(Button("quickModeInfoBtn", canvas, ArtPaths.RoundButton("purple"), TopRight, new Vector2(100, 104), new Vector2(-28, -40),
+            ui.ShowQuickModeInfo, icon: ArtPaths.Glyph("info")));
+    }
+
+    /// <summary>
+    /// The panel Next on the result panel comes back to: the last mode again, with its player count
+    /// to choose, over the start panel.
+    /// </summary>
+    static GameObject BuildStakes(Transform canvas)
+    {
+        var root = Fill("StakesPanel", canvas);
+        Dimmer(root);
+        var setup = root.gameObject.AddComponent<MatchSetupPanel>();
+        setup.selectedSprite = SpriteAt(ArtPaths.Panel("card_selected"));
+        setup.idleSprite = SpriteAt(ArtPaths.Panel("card"));
+        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Center, new Vector2(900, 760));
+        Picture("Ribbon", panel.transform, "Art/UI/Ribbons/green", Top, new Vector2(680, 160), new Vector2(0, 66));
+        Label("Title", panel.transform, "Play Again", 58, Color.white, Top, new Vector2(600, 120), new Vector2(0, 46));
+        for (var n = 2; n <= 4; n++)
+        {
+            var count = n;
+            var b = Button("StakesPlayers" + n + "Btn", panel.transform, ArtPaths.Panel("card"), Top, new Vector2(190, 160), new Vector2((n - 3) * 230, -150),
+                () => setup.ChoosePlayers(count));
+            Label(Fill("Count", b.transform), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, Ink);
+            setup.countBtns[n - 2] = b;
+        }
+        setup.summary = Label("Summary", panel.transform, "", 36, new Color(0.35f, 0.4f, 0.62f), Top, new Vector2(820, 60), new Vector2(0, -340), bold: false);
+        Button("StakesBackBtn", panel.transform, ArtPaths.Button("grey"), Bottom, new Vector2(300, 140), new Vector2(-190, 60), () => UI_Manager.Instance?.BackBtn(), "Back", 46);
+        Button("StakesPlayBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(340, 140), new Vector2(170, 60), setup.Play, "PLAY", 56, ArtPaths.Glyph("play"));
+        root.gameObject.SetActive(false);
+        return root.gameObject;
     }
 
     static Button ModeButton(Transform parent, string name, string label, string icon, float x, Action onClick)

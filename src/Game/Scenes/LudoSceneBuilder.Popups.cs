@@ -15,6 +15,19 @@ public static partial class LudoSceneBuilder
         ui.Rpanel = BuildResult(canvas, ui);
         ui.Qpanel = BuildQuit(canvas, ui);
         ui.galleryConsent = BuildConsent(canvas, ui);
+        BuildQuickInfo(canvas, ui);
+    }
+
+    static void BuildQuickInfo(Transform canvas, UI_Manager ui)
+    {
+        var info = Fill("Q_info", canvas);
+        Dimmer(info);
+        var panel = Picture("Panel", info, ArtPaths.Panel("popup"), Center, new Vector2(860, 720));
+        Picture("Ribbon", panel.transform, "Art/UI/Ribbons/purple", Top, new Vector2(620, 150), new Vector2(0, 60));
+        Label("Title", panel.transform, "Quick Mode", 54, Color.white, Top, new Vector2(560, 110), new Vector2(0, 40));
+        Label("Text", panel.transform, "The first token home wins.\nCapture an opponent before\nyou may enter your home column.", 40, Ink, Center, new Vector2(760, 360), new Vector2(0, 10));
+        Button("QuickInfoCloseBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(320, 120), new Vector2(0, 50), ui.HideQuickModeInfo, "Got it", 44);
+        ui.Q_info = Hidden(info);
     }
 
     static GameObject BuildResult(Transform canvas, UI_Manager ui)

@@ -99,7 +99,6 @@ public sealed partial class UI_Manager : IMatchScreen
         MatchAds.Current.OnGameplayStopped();
         SetTicketCounterShown(false);
         gameComplete = true;
-        if (DataManager.Instance is { } data) data.MC += 1;
         if (Session is { Level_Complete_Ad_Scenario: true } s) MatchAds.Current.ShowPriorityAd(s.Show_MatchComplete_INT_Ad, 1f, null);
     }
 }

@@ -86,7 +86,7 @@ public class MatchStartSequenceTests
 
         Assert.Equal(Dices.Golden_Leaf, f.Session.playersDice[PlayerEnum.Player4]);
         Assert.All(new[] { PlayerEnum.Player1, PlayerEnum.Player2, PlayerEnum.Player3 }, p => Assert.Equal(Dices.Default, f.Session.playersDice[p]));
-        Assert.All(f.Session.playersTokens.Where(p => p.Key != PlayerEnum.Player4), p => Assert.Equal(Tokens.Default, p.Value));
+        Assert.All(f.Session.playersTokens.Where(p => p.Key != PlayerEnum.Player4), p => Assert.Equal(global::Tokens.Default, p.Value));
     }
 
     [Theory]

@@ -90,5 +90,45 @@ sealed class MatchSceneFixture : IDisposable
         Driver.TapAt(new Vector2(screen.X, Screen.height - screen.Y));
     }
 
+    /// <summary>Hands the user's seat to the computer at the fastest speed and runs to the result panel.</summary>
+    public void BotsPlayToTheEnd()
+    {
+        Board.SetGameSpeed(GameManager.GameSpeed.Ultra);
+        MatchManager.State.AutoMove = true;
+        if (MatchManager.State.CrntP == 4 && Dice.RollAllowed && UserDice.Ready) UserDice.BotDiceRoll();
+        if (!Host.Host.RunUntil(() => Ui.gameComplete, 3600)) throw new InvalidOperationException("The match did not end.");
+    }
+
+    /// <summary>
+    /// Plays the user's seat by taps, as a player would: the dice when it may roll, a value button
+    /// when the choice is open, else the first token offered. The computer seats play at the fastest speed.
+    /// </summary>
+    public int PlayByHandToTheEnd(double boundSeconds = 3600)
+    {
+        Board.SetGameSpeed(GameManager.GameSpeed.Ultra);
+        var taps = 0;
+        var end = Host.Host.SimulatedSeconds + boundSeconds;
+        var turns = MatchManager.Instance!;
+        while (!Ui.gameComplete)
+        {
+            if (Host.Host.SimulatedSeconds > end) throw new InvalidOperationException("The match did not end by hand.");
+            var userTurn = MatchManager.State.CrntP == 4 && turns.whoseTurn?.playerIndex == 4;
+            Transform? target = null;
+            if (userTurn && Dice.RollAllowed && UserDice.Ready) target = UserDice.transform;
+            else if (turns.Pop is { IsShowing: true } pop && pop.Lyout!.childCount > 0) target = pop.Lyout.GetChild(0);
+            else if (userTurn && !Dice.RollAllowed && turns.tokensWeCanMove.Count > 0) target = turns.tokensWeCanMove[0].transform;
+            if (target is null)
+            {
+                Host.Frames(1);
+                continue;
+            }
+            TapWorld(target);
+            taps++;
+        }
+        return taps;
+    }
+
+    public Dice UserDice => Board.GetComponentsInChildren<Dice>(true).Single(d => d.seat == 4);
+
     public void Dispose() => Host.Dispose();
 }

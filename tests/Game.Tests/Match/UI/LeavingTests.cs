@@ -1,0 +1,62 @@
+using BaseProject;
+using com.sorvanta.quellbox;
+using Engine;
+using Game.Scenes;
+
+namespace Game.Tests.Match.UI;
+
+public class LeavingTests
+{
+    [Theory]
+    [InlineData("NextBtn", false)]
+    [InlineData("HomeBtn", false)]
+    [InlineData("NextBtn", true)]
+    public void Next_and_home_save_the_match_and_reload_the_scene(string button, bool adAtGameOver)
+    {
+        using var f = new MatchSceneFixture(seed: 5);
+        f.Session.Level_Complete_Ad_Scenario = adAtGameOver;
+        f.Session.Show_MatchComplete_INT_Ad = 2;
+        f.StartVsComputer(3);
+        f.UntilFirstTurn();
+        f.BotsPlayToTheEnd();
+        Assert.True(f.Driver.ListTree().Single(n => n.name == "Rpanel").active);
+        Assert.False(f.Session.isGameplay);
+        Assert.Equal(adAtGameOver ? [(2L, 1f)] : [], f.Ads.Shown.Where(a => a.priority == 2));
+        var screen = f.Ui;
+        var matches = f.Stats.TotlMatch;
+
+        f.Tap(button);
+        Assert.Equal([(2L, 1f)], f.Ads.Shown.Where(a => a.priority == 2));
+        Assert.Equal(1f, Time.timeScale);
+        f.Host.Frames(2);
+
+        Assert.NotSame(screen, UI_Manager.Instance);
+        Assert.Equal(LudoSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
+        var saved = File.ReadAllText(f.Stats.FilePath);
+        Assert.Contains("\"Mode\":0", saved.Replace(" ", ""));
+        Assert.Equal(matches, f.Stats.TotlMatch);
+        Assert.False(f.Stats.ReStart); // the new screen clears the hand-over flags
+        Assert.False(f.Ui.GameManager!.gameObject.activeSelf);
+        Assert.True(f.Ui.Mpanel!.activeSelf);
+
+        var next = button == "NextBtn";
+        Assert.Equal(next, f.Session.showEntryScreenOnNext);
+        var largeBanners = f.Ads.LargeBanners;
+        f.Host.Seconds(0.6);
+        // Next comes back to the same mode with two players; Home keeps the last count for the menu.
+        Assert.Equal(next, f.Ads.LargeBanners > largeBanners);
+        Assert.Equal(next ? 2 : 3, f.Stats.Player);
+        var stakes = f.Driver.ListTree().Single(n => n.name == "StakesPanel");
+        Assert.Equal(next, stakes.active);
+        if (next) Assert.Equal(2, f.Ui.OnlinePanel!.GetComponent<MatchSetupPanel>()!.players);
+        else Assert.Equal(3, f.Ui.Mpanel.GetComponent<MatchSetupPanel>()!.players);
+        Assert.Equal(Constants.MatchType.VsComputer, f.Stats.Mode);
+    }
+
+    [Fact]
+    public void The_quit_confirmation_warns_of_the_entry_fee_except_in_pass_and_play()
+    {
+        Assert.Equal("Are You Sure?\r\nYou will lose the entry fee!", QuitPanelText.Message(Constants.MatchType.VsComputer));
+        Assert.Equal("Are You Sure?", QuitPanelText.Message(Constants.MatchType.PassNPlay));
+    }
+}
