@@ -2,6 +2,7 @@ using Desktop;
 using Engine;
 using Game.Boot;
 
+StartupTimer.Process.Mark("main");
 var options = LaunchOptions.Parse(args, out var error);
 if (error is not null)
 {

@@ -29,6 +29,7 @@ public static class WindowRun
                 return 1;
             }
             GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
+            StartupTimer.Process.Mark("game configured");
             if (options.Demo)
             {
                 DrawingDemo.Register(host.Runtime, DemoSceneIndex);
@@ -39,6 +40,7 @@ public static class WindowRun
                 GameBoot.Start(host.Runtime);
                 if (options.Dev && options.Scene is { } scene) host.Runtime.Scenes.LoadScene(scene);
             }
+            StartupTimer.Process.Mark("first scene loaded");
 
             var exit = 0;
             var scriptHost = new WindowScriptHost(host);

@@ -40,15 +40,19 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
+        StartupTimer.Process.Mark("window host");
         InitWindow(options.Width, options.Height, services.Application.productName);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened; is a display available (try --headless)?");
+        StartupTimer.Process.Mark("window open");
         SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
         SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
 
         _fonts = new RaylibFonts(FontDiscovery.Find());
         Runtime.Services.FontMetrics = _fonts;
         _renderer = new RaylibRenderer(_fonts);
+        StartupTimer.Process.Mark("fonts found");
         AudioSystem.For(Runtime).Backend = RaylibAudioBackend.OpenOrSilent();
+        StartupTimer.Process.Mark("audio device");
         FrameDrawer.For(Runtime).Install();
         UpdateScreenSize();
     }
@@ -127,8 +131,16 @@ public sealed class WindowHost : IDisposable
         }
         FrameDone?.Invoke(this);
         EndDrawing();
+        if (_stats.Frames == 1) FirstFrameShown();
         if (_timedShotTaken && _options.ScreenshotFile is not null) Runtime.SendQuit();
         return !Runtime.QuitRequested;
+    }
+
+    void FirstFrameShown()
+    {
+        var startup = StartupTimer.Process;
+        startup.FirstFrame(report: Runtime.Services.Application.isDevBuild);
+        _stats.FirstFrameSinceStartMs = startup.FirstFrameMs ?? double.NaN;
     }
 
     /// <summary>Seconds the last frame advanced the engine by.</summary>
@@ -203,16 +215,11 @@ public sealed class FrameStats
     /// <summary>From opening the window to the first frame drawn.</summary>
     public double FirstFrameMs { get; private set; }
     /// <summary>From the process's start to the first frame drawn.</summary>
-    public double FirstFrameSinceStartMs { get; private set; }
+    public double FirstFrameSinceStartMs { get; internal set; }
 
     internal void Record(double updateMs, double drawMs, double flushMs, long allocatedBytes)
     {
-        if (Frames == 0)
-        {
-            FirstFrameMs = Stopwatch.GetElapsedTime(_created).TotalMilliseconds;
-            try { FirstFrameSinceStartMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
-            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { FirstFrameSinceStartMs = double.NaN; }
-        }
+        if (Frames == 0) FirstFrameMs = Stopwatch.GetElapsedTime(_created).TotalMilliseconds;
         var i = Frames % _update.Length;
         _update[i] = updateMs;
         _draw[i] = drawMs;
@@ -245,8 +252,7 @@ public sealed class FrameStats
     public override string ToString()
     {
         var (mean, p95, u, d, g, a) = Summary();
-        var rss = Environment.WorkingSet / (1024.0 * 1024.0);
         return System.FormattableString.Invariant(
-            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; batch flush to the GL driver {g:0.00} ms; {a:0} of {Math.Max(0, Frames - Math.Min(60, Math.Min(Frames, _update.Length) / 2))} frames allocated; resident memory {rss:0} MB");
+            $"Window frames: {Frames}; first frame {FirstFrameSinceStartMs:0} ms after start ({FirstFrameMs:0} ms after the window opened); update+draw CPU mean {mean:0.00} ms (update {u:0.00}, draw {d:0.00}), p95 {p95:0.00} ms; batch flush to the GL driver {g:0.00} ms; {a:0} of {Math.Max(0, Frames - Math.Min(60, Math.Min(Frames, _update.Length) / 2))} frames allocated; {ResidentMemory.Read()}, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0} MB");
     }
 }
