@@ -62,7 +62,8 @@ public static partial class LudoSceneBuilder
         var setup = root.gameObject.AddComponent<MatchSetupPanel>();
         setup.selectedSprite = SpriteAt(ArtPaths.Panel("card_selected"));
         setup.idleSprite = SpriteAt(ArtPaths.Panel("card"));
-        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Center, new Vector2(900, 760));
+        // The stakes panel opens with the large game banner below it, so it keeps to the top half.
+        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Top, new Vector2(900, 700), new Vector2(0, -170));
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/green", Top, new Vector2(680, 160), new Vector2(0, 66));
         Label("Title", panel.transform, "Play Again", 58, Color.white, Top, new Vector2(600, 120), new Vector2(0, 46));
         for (var n = 2; n <= 4; n++)

@@ -53,10 +53,11 @@ public static partial class LudoSceneBuilder
     {
         var root = Fill("Qpanel", canvas);
         Dimmer(root);
-        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Center, new Vector2(860, 640));
+        // Opened over the pause screen, under the large game banner: the popup keeps to the top half.
+        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Top, new Vector2(860, 600), new Vector2(0, -170));
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/red", Top, new Vector2(640, 160), new Vector2(0, 64));
         Label("Title", panel.transform, "Leave Match", 56, Color.white, Top, new Vector2(560, 110), new Vector2(0, 44));
-        var text = Label("QuitText", panel.transform, "Are You Sure?", 48, Ink, Center, new Vector2(760, 240), new Vector2(0, 40));
+        var text = Label("QuitText", panel.transform, "Are You Sure?", 48, Ink, Center, new Vector2(760, 220), new Vector2(0, 40));
         Button("QuitNoBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(320, 130), new Vector2(-180, 60), () =>
         {
             ui.Qpanel?.SetActive(false);

@@ -23,7 +23,7 @@ public static class PauseCanvasBuilder
         var pause = root.AddComponent<TM_Pause>();
 
         Dimmer(root.transform);
-        var panel = Picture("Panel", root.transform, ArtPaths.Panel("popup"), Center, new Vector2(820, 760));
+        var panel = Picture("Panel", root.transform, ArtPaths.Panel("popup"), Center, new Vector2(820, 600));
         pause.popup = (RectTransform)panel.transform;
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/purple", Top, new Vector2(620, 160), new Vector2(0, 64));
         Label("Title", panel.transform, "Paused", 60, Color.white, Top, new Vector2(520, 110), new Vector2(0, 44));
@@ -32,7 +32,7 @@ public static class PauseCanvasBuilder
         Picture(cheat, ArtPaths.Ui("white"), new Color(1, 1, 1, 0), raycast: true);
         cheat.gameObject.AddComponent<Button>().onClick.AddListener(pause.EnabelCheat);
 
-        Button("ResumeBtn", panel.transform, ArtPaths.Button("green"), Center, new Vector2(560, 150), new Vector2(0, 70), pause.Resume, "Resume", 54, ArtPaths.Glyph("play"));
-        Button("PauseHomeBtn", panel.transform, ArtPaths.Button("orange"), Center, new Vector2(560, 150), new Vector2(0, -120), pause.GotoHome, "Home", 54, ArtPaths.Glyph("home"));
+        Button("ResumeBtn", panel.transform, ArtPaths.Button("green"), Center, new Vector2(560, 150), new Vector2(0, 40), pause.Resume, "Resume", 54, ArtPaths.Glyph("play"));
+        Button("PauseHomeBtn", panel.transform, ArtPaths.Button("orange"), Center, new Vector2(560, 150), new Vector2(0, -150), pause.GotoHome, "Home", 54, ArtPaths.Glyph("home"));
     }
 }

@@ -19,17 +19,14 @@ public sealed class MatchResultPanel : Behaviour
         var ui = UI_Manager.Instance;
         var pos = ui?.playerPos ?? 0;
         var passNPlay = ui?.GameManager?.selectedMatchType == Constants.MatchType.PassNPlay;
-        if (title is not null) title.text = Headline(pos, passNPlay);
+        if (title is not null) title.text = Headline(pos, ui?.GameManager?.selectedNumPlayers ?? 2, passNPlay);
         if (place is not null) place.text = pos is >= 1 and <= 4 ? PlaceText(pos) : "";
         if (medal is not null && pos is >= 1 and <= 4 && medals[pos - 1] is { } sprite) medal.sprite = sprite;
     }
 
-    public static string Headline(int place, bool passNPlay) => place switch
-    {
-        1 => passNPlay ? "Winner!" : "You Won!",
-        2 or 3 => "Well Played!",
-        _ => "Better Luck Next Time",
-    };
+    /// <summary>A win, a place between first and last, or the last place.</summary>
+    public static string Headline(int place, int players, bool passNPlay) =>
+        place == 1 ? (passNPlay ? "Winner!" : "You Won!") : place < players ? "Well Played!" : "Better Luck Next Time";
 
     public static string PlaceText(int place) => place switch
     {

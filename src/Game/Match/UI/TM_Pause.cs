@@ -12,13 +12,33 @@ public sealed class TM_Pause : Behaviour
 {
     public RectTransform? popup;
     public GameObject? musicsoundObj;
+    public Vector2 topAnchor = new(0.5f, 1f);
+    public Vector2 topAnchorPos = new(0f, -150f);
+    public Vector2 topAnchorNativePos = new(0f, -100f);
+    public Vector2 middleAnchor = new(0.5f, 0.5f);
+    public Vector2 middleAnchorPos = Vector2.Zero;
 
     Tween _bounce;
 
     protected override void OnEnable()
     {
         if (SessionManager.Instance is { isGameplay: true } session) session.isAnyPopupShowingInGameplay = true;
-        PlayPopupAnimation(1f);
+        SetPopupPos();
+    }
+
+    /// <summary>With a large banner or a native ad on screen the popup moves to the top, smaller under a native ad.</summary>
+    public void SetPopupPos()
+    {
+        var ads = AdsManager_AdmobMediation.Instance;
+        var native = ads is { IsNativeShow: true };
+        var adShows = native || (ads is not null && ads.IsBannerShowing(BannerType.LargeBannerType));
+        if (popup is not null)
+        {
+            var anchor = adShows ? topAnchor : middleAnchor;
+            popup.anchorMin = popup.anchorMax = popup.pivot = anchor;
+            popup.anchoredPosition = !adShows ? middleAnchorPos : native ? topAnchorNativePos : topAnchorPos;
+        }
+        PlayPopupAnimation(native ? 0.85f : 1f);
     }
 
     protected override void OnDisable() => _bounce.Kill();
