@@ -57,6 +57,9 @@ public sealed class Dice : Behaviour
 
     bool _ready = true;
     Collider2D? _collider;
+    // Icons come and go with every roll; spent ones wait here for the next instead of being rebuilt.
+    readonly Stack<SpriteRenderer> _spareIcons = new(8);
+    WaitForSeconds? _frameWait;
 
     /// <summary>No roll is in progress.</summary>
     public bool Ready => _ready;
@@ -130,13 +133,14 @@ public sealed class Dice : Behaviour
 
         var shuffles = Math.Max(Constants.diceRollShuffles, 0);
         var frameWait = shuffles > 0 ? Constants.diceRollTime / shuffles : 0f;
+        if (_frameWait is null || _frameWait.seconds != frameWait) _frameWait = new WaitForSeconds(frameWait);
         for (var i = 0; i <= shuffles; i++)
         {
             DiceScale(i);
             var face = i < shuffles ? RandIndx(randomDiceSide) : random.Range(0, DiceRules.Faces);
             randomDiceSide = face;
             if (rend != null) rend.sprite = diceSides[face];
-            yield return new WaitForSeconds(frameWait);
+            yield return _frameWait;
         }
         transform.localScale = Vector3.One;
 
@@ -175,11 +179,20 @@ public sealed class Dice : Behaviour
     /// <summary>Adds an icon for the landed value at the end of the row.</summary>
     public void ShowResult()
     {
-        var icon = new GameObject("Result");
-        icon.transform.SetParent(iconsParent ?? transform.parent ?? transform, false);
-        var renderer = icon.AddComponent<SpriteRenderer>();
+        SpriteRenderer renderer;
+        if (_spareIcons.Count > 0)
+        {
+            renderer = _spareIcons.Pop();
+            renderer.gameObject.SetActive(true);
+        }
+        else
+        {
+            var icon = new GameObject("Result");
+            icon.transform.SetParent(iconsParent ?? transform.parent ?? transform, false);
+            renderer = icon.AddComponent<SpriteRenderer>();
+            renderer.sortingOrder = iconSortingOrder;
+        }
         renderer.sprite = rend?.sprite;
-        renderer.sortingOrder = iconSortingOrder;
         DiceShow.Add(renderer);
         LayOutIcons();
         TogglePlayerName(false);
@@ -193,7 +206,7 @@ public sealed class Dice : Behaviour
         for (var i = 0; i < DiceShow.Count; i++)
         {
             if (!ReferenceEquals(DiceShow[i].sprite, face)) continue;
-            Destroy(DiceShow[i].gameObject);
+            Spare(DiceShow[i]);
             DiceShow.RemoveAt(i);
             LayOutIcons();
             return;
@@ -203,8 +216,7 @@ public sealed class Dice : Behaviour
     /// <summary>Removes every icon and shows the seat's name again.</summary>
     public void DiceHide_2()
     {
-        foreach (var icon in DiceShow)
-            if (icon != null) Destroy(icon.gameObject);
+        foreach (var icon in DiceShow) Spare(icon);
         DiceShow.Clear();
         TogglePlayerName(true);
     }
@@ -212,6 +224,13 @@ public sealed class Dice : Behaviour
     public void TogglePlayerName(bool shown)
     {
         if (MatchManager.State.whoseTurn is { } turn) MatchManager.Screen.TogglePlayerName(turn.playerIndex, shown);
+    }
+
+    void Spare(SpriteRenderer icon)
+    {
+        if (icon == null) return;
+        icon.gameObject.SetActive(false);
+        _spareIcons.Push(icon);
     }
 
     void LayOutIcons()

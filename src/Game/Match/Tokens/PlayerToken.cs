@@ -45,6 +45,8 @@ public sealed partial class PlayerToken : Behaviour
     bool _moving;
     bool _walking;
     Tween _pulse;
+    Tween _bob;
+    Vector3 _arrowRest;
 
     public TokenState State { get; private set; } = null!;
 
@@ -61,6 +63,7 @@ public sealed partial class PlayerToken : Behaviour
     {
         _collider = GetComponent<CircleCollider2D>();
         if (tokenRenderer != null) tempSortingOrder = tokenRenderer.sortingOrder;
+        if (Fade != null) _arrowRest = Fade.transform.localPosition;
         mainCamera = Camera.main;
     }
 
@@ -72,6 +75,7 @@ public sealed partial class PlayerToken : Behaviour
         State = state;
         _collider ??= GetComponent<CircleCollider2D>();
         if (tokenRenderer != null) tempSortingOrder = tokenRenderer.sortingOrder;
+        if (Fade != null) _arrowRest = Fade.transform.localPosition;
         PlaceAt(baseSpot.position, 0);
         transform.localScale = new Vector3(RestScale, RestScale, 1f);
         if (_collider != null) _collider.enabled = owner.type == Constants.PlayerType.LocalPlayer;
@@ -103,13 +107,27 @@ public sealed partial class PlayerToken : Behaviour
         if (tokenRenderer != null) tokenRenderer.sortingOrder = on ? tempSortingOrder + 2 : GetSortingOrder(false);
         if (InputHighlight != null) InputHighlight.SetActive(on);
         if (Fade != null) Fade.SetActive(on);
-        _pulse.Kill();
-        if (on && InputHighlight != null)
+        StopOfferAnimation();
+        if (!on) return;
+        if (InputHighlight != null)
         {
             var ring = InputHighlight.transform;
             ring.localScale = Vector3.One;
             _pulse = ring.TweenScale(1.18f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
+        if (Fade != null)
+        {
+            var arrow = Fade.transform;
+            arrow.localPosition = _arrowRest;
+            _bob = arrow.TweenLocalMoveY(_arrowRest.Y + 0.3f, 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
+    void StopOfferAnimation()
+    {
+        _pulse.Kill();
+        _bob.Kill();
+        if (Fade != null) Fade.transform.localPosition = _arrowRest;
     }
 
     /// <summary>The picked token gives a short hop.</summary>
@@ -123,7 +141,7 @@ public sealed partial class PlayerToken : Behaviour
 
     public void EndAnim()
     {
-        _pulse.Kill();
+        StopOfferAnimation();
         if (InputHighlight != null) InputHighlight.SetActive(false);
         if (Fade != null) Fade.SetActive(false);
     }

@@ -44,6 +44,10 @@ public interface IMatchScreen
     void OnPlayerTurnEnd();
     /// <summary>Shows or hides the name label of a seat (hidden while its roll icons show).</summary>
     void TogglePlayerName(byte seat, bool shown);
-    /// <summary>The match is over: the game pauses and the result panel opens with the user's place.</summary>
+    /// <summary>
+    /// The match is over and paid out: the game stops and pauses, the result panel opens with the
+    /// user's place, the gameplay ad timer ends, and the match-complete ad shows when the session
+    /// wants it at game over.
+    /// </summary>
     void GameOver(MatchResult result);
 }

@@ -76,19 +76,27 @@ public class RollPileTests
         Assert.All(PlayersManager.GetPlayer(2)!.playerTokens, t => Assert.Equal(-1, t.localWaypointIndex));
     }
 
+    /// <summary>The user rolls a 4 with one token out: one token and one value, the move that plays itself.</summary>
+    static PlayerToken LandLoneRoll(BoardFixture board, bool undoOffer)
+    {
+        board.Prepare(4, Constants.MatchType.Online);
+        var token = board.Place(4, 1, 10);
+        board.Screen.ForceValues(4);
+        board.GiveTurn(4);
+        board.Tap(board.DiceOf(4));
+        // The screen opens the undo offer while the dice tumbles.
+        board.Screen.UndoAble = undoOffer;
+        Assert.True(board.RunUntil(() => board.DiceOf(4).Ready));
+        return token;
+    }
+
     [Theory]
     [InlineData(false, 0.0)]
     [InlineData(true, 2.0)]
     public void The_lone_move_plays_itself_after_the_undo_offer(bool undoOffer, double delay)
     {
         using var board = new BoardFixture();
-        board.Prepare(4, Constants.MatchType.Online);
-        var token = board.Place(4, 1, 10);
-        board.Screen.ForceValues(4);
-        board.GiveTurn(4);
-        board.Tap(board.DiceOf(4));
-        board.Screen.UndoAble = undoOffer;
-        Assert.True(board.RunUntil(() => board.DiceOf(4).Ready));
+        var token = LandLoneRoll(board, undoOffer);
         var landed = board.Now;
 
         Assert.True(board.RunUntil(() => token.IsMoving, 3));
@@ -101,13 +109,7 @@ public class RollPileTests
     public void A_tap_during_the_wait_moves_the_token_once()
     {
         using var board = new BoardFixture();
-        board.Prepare(4, Constants.MatchType.Online);
-        var token = board.Place(4, 1, 10);
-        board.Screen.ForceValues(4);
-        board.GiveTurn(4);
-        board.Tap(board.DiceOf(4));
-        board.Screen.UndoAble = true;
-        Assert.True(board.RunUntil(() => board.DiceOf(4).Ready));
+        var token = LandLoneRoll(board, undoOffer: true);
 
         board.Host.Seconds(0.5);
         Assert.False(token.IsMoving);
@@ -116,5 +118,46 @@ public class RollPileTests
         board.Host.Seconds(3);
         Assert.Equal(14, token.localWaypointIndex);
         Assert.NotEqual(SeatRules.UserSeat, board.State.CrntP);
+    }
+}
+
+public class DiceTapTests
+{
+    public enum Moment { BotTurn, Tumbling, Landed, GamePaused }
+
+    [Theory]
+    [InlineData(Moment.BotTurn)]
+    [InlineData(Moment.Tumbling)]
+    [InlineData(Moment.Landed)]
+    [InlineData(Moment.GamePaused)]
+    public void A_tap_on_the_dice_rolls_only_for_the_hand_played_seat_on_turn_once(Moment moment)
+    {
+        using var board = new BoardFixture();
+        // Online: the computer waits before it rolls, so only taps can roll within the test.
+        board.Prepare(2, Constants.MatchType.Online);
+        LudoAI.delayBeforeRollingDice = 5f;
+        board.Screen.ForceValues(3, 3, 3);
+        board.GiveTurn(moment == Moment.BotTurn ? (byte)2 : SeatRules.UserSeat);
+        switch (moment)
+        {
+            case Moment.BotTurn:
+                board.Tap(board.DiceOf(2));
+                break;
+            case Moment.Tumbling:
+                board.Tap(board.DiceOf(4));
+                board.Tap(board.DiceOf(4));
+                break;
+            case Moment.Landed:
+                board.Roll(4);
+                board.Tap(board.DiceOf(4));
+                break;
+            case Moment.GamePaused:
+                board.Screen.GameStart = false;
+                board.Tap(board.DiceOf(4));
+                break;
+        }
+        board.Host.Seconds(1);
+        var rolled = moment is Moment.Tumbling or Moment.Landed ? 1 : 0;
+        Assert.Equal(3 - rolled, board.Screen.ForcedValuesLeft);
     }
 }
