@@ -21,11 +21,13 @@ public static class GameBoot
         runtime.Services.Application.isDevBuild = launch.Dev;
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
         AdsSimulationSettings.Use(launch.SettingsFile);
-        GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
+        var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);
+        Scenes.Menu.LeaderboardCanvasBuilder.Register(runtime.Resources, assets.Art);
         if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);
+        if (launch.Dev) Scenes.Menu.LeaderboardDev.Register(runtime);
     }
 
     /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>

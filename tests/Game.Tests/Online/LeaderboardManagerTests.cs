@@ -134,4 +134,62 @@ public class LeaderboardManagerTests : IDisposable
         Assert.Equal("Germany", manager.GetCountrySprite("Germany")!.name);
         Assert.Equal("Unknown", manager.GetCountrySprite("Atlantis")!.name);
     }
+
+    [Fact]
+    public void The_top_list_travels_as_variables_and_its_answer_keeps_the_servers_order_with_derived_ratios()
+    {
+        var manager = Manager(withRequestLayer: false);
+        manager.requestLayer = _sent.Add;
+        manager.playersFromServer.players.Add(new LeaderboardPlayer());
+        manager.GetTopPlayers(100, "");
+        Assert.Empty(manager.playersFromServer.players);
+        Assert.False(manager.isQueryFinished);
+        var request = Assert.Single(_sent);
+        Assert.Contains("topLudoUser(packageName: $packageName, numUsers: $numUsers, country: $country)", request.Query);
+        Assert.Equal((100, "", "com.desktop.ludo"), ((int)request.Variables["numUsers"], (string)request.Variables["country"], (string)request.Variables["packageName"]));
+
+        request.OnResult("""
+            {"topLudoUser":[
+              {"user":{"username":"b","title":"Best"},"game":{"killCounts":7,"deathCounts":0,"gamesWon":3,"totalGames":4}},
+              {"user":{"username":"s","title":"Second"},"game":{"killCounts":9,"deathCounts":3,"gamesWon":0,"totalGames":0}},
+              null]}
+            """);
+        Assert.True(manager.isQueryFinished);
+        var players = manager.playersFromServer.players;
+        Assert.Equal(new[] { "Best", "Second" }, players.Select(p => p.basicData.playerName));
+        Assert.Equal((7f, 0.75f), (players[0].gamesData.ratioKD, players[0].gamesData.winPercentage));
+        Assert.Equal((3f, 0f), (players[1].gamesData.ratioKD, players[1].gamesData.winPercentage));
+    }
+
+    [Theory]
+    [InlineData("not json", true)]
+    [InlineData("{\"topLudoUser\":null}", false)]
+    public void A_top_list_answer_that_says_nothing_leaves_the_list_empty(string answer, bool logged)
+    {
+        var manager = Manager(withRequestLayer: false);
+        manager.requestLayer = r => r.OnResult(answer);
+        manager.GetTopPlayers();
+        Assert.Empty(manager.playersFromServer.players);
+        Assert.True(manager.isQueryFinished);
+        Assert.Equal(logged, _host.Log.Contains("top-list answer could not be read"));
+    }
+
+    [Fact]
+    public void Offline_the_top_list_is_dropped_empty_and_without_a_request_layer_it_is_the_local_record()
+    {
+        var manager = Manager();
+        _host.Reachability.Reachability = NetworkReachability.NotReachable;
+        manager.GetTopPlayers(100, "");
+        Assert.Empty(manager.playersFromServer.players);
+        Assert.True(manager.isQueryFinished);
+        Assert.Empty(_sent);
+
+        manager.requestLayer = null;
+        manager.player.basicData.countryName = "Germany";
+        manager.GetTopPlayers(100, "Germany");
+        Assert.Equal("12345", Assert.Single(manager.playersFromServer.players).basicData.userID);
+        Assert.NotSame(manager.player, manager.playersFromServer.players[0]);
+        manager.GetTopPlayers(100, "France");
+        Assert.Empty(manager.playersFromServer.players);
+    }
 }

@@ -206,6 +206,9 @@ public static class CountryShortCodes
 
     public static int Count => Codes.Count;
 
+    /// <summary>Every code of the table, each once.</summary>
+    public static IEnumerable<string> AllCodes => Codes.Values.Distinct(StringComparer.Ordinal);
+
     /// <summary>The code of an exact, case-sensitive name; "??" for none or an unknown name.</summary>
     public static string GetCountryShortCode(string? name) =>
         name is not null && Codes.TryGetValue(name, out var code) ? code : UnknownCode;

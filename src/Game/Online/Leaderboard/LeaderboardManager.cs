@@ -195,13 +195,19 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         }
     }
 
-    public Sprite? GetCountrySprite(string name) => FirstNamed(countrySprites, name);
+    /// <summary>The wired picture of that name (else the list's first); with no list wired, the generated badge of the country's code.</summary>
+    public Sprite? GetCountrySprite(string name) => countrySprites.Count > 0
+        ? FirstNamed(countrySprites, name)
+        : Resources.Load<Sprite>(Game.Art.ArtPaths.Country(CountryShortCodes.GetCountryShortCode(name)));
+
     public Sprite? GetPlatformSprite(string name) => FirstNamed(platformSprites, name);
 
+    /// <summary>Picture n of the wired list (else its first); with no list wired, the generated player picture.</summary>
     public Sprite? GetAvatarSprite(int n)
     {
+        if (avatarsSprite.Count == 0) return Resources.Load<Sprite>(Game.Art.ArtPaths.Avatar(n >= 0 && n < AvatarCount ? n : 0));
         if (n >= 0 && n < avatarsSprite.Count) return avatarsSprite[n];
-        return avatarsSprite.Count > 0 ? avatarsSprite[0] : null;
+        return avatarsSprite[0];
     }
 
     static Sprite? FirstNamed(List<Sprite> list, string name)

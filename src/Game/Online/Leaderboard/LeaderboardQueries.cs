@@ -9,6 +9,12 @@ public static class LeaderboardQueries
         "user { username title avatarNumber country platform gems createdAt } " +
         "game { rank killCounts deathCounts totalEarning gamesWon totalGames maxWinStreak currentWinStreak duoWin trioWin squadWin snakeDuoWin snakeTrioWin snakeSquadWin }";
 
+    /// <summary>The best players of one leaderboard ("" for the whole world, else a country name).</summary>
+    public const string TopPlayers =
+        "query($packageName: String!, $numUsers: Int!, $country: String!) { topLudoUser(packageName: $packageName, numUsers: $numUsers, country: $country) { " +
+        "user { username title avatarNumber country platform createdAt } " +
+        "game { rank killCounts deathCounts totalEarning gamesWon totalGames maxWinStreak currentWinStreak duoWin trioWin squadWin snakeDuoWin snakeTrioWin snakeSquadWin } } }";
+
     /// <summary>updateLudoUser with the given user and game input fields, each filled from a variable of the same name.</summary>
     public static string UpdateUser(IReadOnlyList<string> userFields, IReadOnlyList<string> gameFields, IReadOnlyDictionary<string, object> variables) =>
         Mutation("updateLudoUser", userFields, gameFields, variables);
