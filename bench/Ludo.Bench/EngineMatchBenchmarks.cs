@@ -39,17 +39,7 @@ public class EngineMatchBenchmarks
         });
         _host.Runtime.Scenes.LoadSceneImmediate(1);
         _host.Step();
-        UltraSpeed();
-    }
-
-    /// <summary>The fastest game-speed preset.</summary>
-    static void UltraSpeed()
-    {
-        LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0f;
-        Constants.diceRollTime = 0f;
-        Constants.diceRollShuffles = 1;
-        Constants.delayAfterTokenMoveComplete = 0f;
-        Constants.delayBetweenTokenMoves = 0f;
+        LudoBoardDevDriver.UltraSpeed();
     }
 
     [Benchmark(Description = "4 computer seats, Ultra speed, one whole match on the headless engine")]

@@ -84,6 +84,7 @@ public sealed class LudoBoardDevDriver : Behaviour
         LudoAI.Instance?.StopAllCoroutines();
     }
 
+    /// <summary>The fastest game speed: no computer waits, a one-frame tumble, no pauses around captures.</summary>
     public static void UltraSpeed()
     {
         LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0f;
@@ -93,6 +94,7 @@ public sealed class LudoBoardDevDriver : Behaviour
         Constants.delayBetweenTokenMoves = 0f;
     }
 
+    /// <summary>The built-in normal game speed.</summary>
     public static void NormalSpeed()
     {
         LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0.5f;

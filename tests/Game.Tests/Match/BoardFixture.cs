@@ -37,14 +37,7 @@ sealed class BoardFixture : IDisposable
     public double Now => Host.Host.SimulatedSeconds;
 
     /// <summary>The fastest game speed: no waits before rolls, moves or captures, and a one-frame tumble.</summary>
-    public static void UltraSpeed()
-    {
-        LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0f;
-        Constants.diceRollTime = 0f;
-        Constants.diceRollShuffles = 1;
-        Constants.delayAfterTokenMoveComplete = 0f;
-        Constants.delayBetweenTokenMoves = 0f;
-    }
+    public static void UltraSpeed() => LudoBoardDevDriver.UltraSpeed();
 
     /// <summary>Starts a match and gives the first turn to a random seat, as the match start does after its pause.</summary>
     public void Start(int players, Constants.MatchType mode, bool allBots = false, Difficulty level = Difficulty.Hard)
