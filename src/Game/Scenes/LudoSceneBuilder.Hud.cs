@@ -48,6 +48,11 @@ public static partial class LudoSceneBuilder
         ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("dice_perk")));
 
         BuildAutoTurnNotices(canvas, ui);
+
+        // The computer's current skill, for developers; the hidden reward of the pause screen reveals it.
+        var skill = Label("SkillDebug", canvas, "", 30, Gold, Top, new Vector2(600, 50), new Vector2(0, -150), bold: false);
+        if (ui.GameManager?.GetComponentInChildren<AI_Manager>(true) is { } ai) ai.Skil = skill;
+        skill.gameObject.SetActive(false);
     }
 
     static void BuildAutoTurnNotices(Transform canvas, UI_Manager ui)

@@ -100,6 +100,7 @@ public sealed partial class UI_Manager
         }
         GrantCheatReward(CheatCoins, CheatTickets);
         Data?.UpdateTotalEarning(CheatCoins);
+        AI_Manager.ins?.Skil?.gameObject.SetActive(true);
         UpdateTicketTextGP();
         cheatClickCount = CheatTaps;
     }

@@ -136,5 +136,6 @@ public class MatchScreenTests
         Assert.Equal(tickets + 50 * grant, record.tickets);
         Assert.Equal(earning + 500 * grant, f.Stats.totalEarning);
         Assert.Equal((tickets + 50 * grant).ToString(System.Globalization.CultureInfo.InvariantCulture), f.Ui.totalTicketGP_txt!.text);
+        Assert.Equal(dev, AI_Manager.ins!.Skil!.gameObject.activeSelf);
     }
 }
