@@ -24,7 +24,7 @@ public static class FirstScene
         Manager("EconomyManager", typeof(EconomyManager));
         Manager("ThemesManager", typeof(ThemesManager));
         Manager("AnalyticsManager", typeof(AnalyticsManager));
-        // InappPopupQueueManager.
+        Manager("InappPopupQueueManager", typeof(InappPopupQueueManager));
 
         // Ludo match.
         Manager("GameData", typeof(GameData));

@@ -16,6 +16,7 @@ public class FirstSceneTests : IDisposable
         ["AudioManager"] = AudioManager.Instance,
         ["ThemesManager"] = ThemesManager.Instance,
         ["AnalyticsManager"] = AnalyticsManager.Instance,
+        ["InappPopupQueueManager"] = InappPopupQueueManager.Instance,
         ["GameData"] = GameData.Instance,
         ["RemoteConfigManager_Firebase"] = RemoteConfigManager_Firebase.Instance,
         ["LeaderboardManager"] = LeaderboardManager.Instance,
