@@ -33,8 +33,8 @@ public static class FirstScene
         // Reward_Controller, LudoStoreManager.
 
         // Online services and configuration.
-        Manager("RemoteConfigManager_Firebase", typeof(RemoteConfigManager_Firebase));
-        // FirebaseAnalyticsManager, AppsFlyerManager.
+        // RemoteConfigManager_Firebase, FirebaseAnalyticsManager and AppsFlyerManager with their scene values.
+        RemoteConfigScene.Build();
         Manager("LeaderboardManager", typeof(LeaderboardManager));
         Manager("NotificationsManager", typeof(NotificationsManager));
 

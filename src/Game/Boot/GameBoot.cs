@@ -21,6 +21,7 @@ public static class GameBoot
         runtime.Services.Application.isDevBuild = launch.Dev;
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
         AdsSimulationSettings.Use(launch.SettingsFile);
+        OnlineSettingsFile.Use(launch.SettingsFile);
         var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);

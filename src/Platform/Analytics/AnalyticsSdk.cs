@@ -25,4 +25,11 @@ public static class AnalyticsSdk
         }
         set => _override = value;
     }
+
+    /// <summary>Forgets a set service and the file stand-in; the next read makes a fresh one.</summary>
+    public static void Reset()
+    {
+        _override = null;
+        _default = null;
+    }
 }

@@ -14,8 +14,13 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>The standard user property that names how the user signed up.</summary>
+    public const string SignUpMethodProperty = "sign_up_method";
+
     readonly IClock _clock;
     readonly object _gate = new();
+    readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
+    volatile bool _collectionEnabled = true;
 
     public JsonLinesAnalytics(string filePath, IClock clock)
     {
@@ -26,8 +31,30 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     public string FilePath { get; }
     public IClock Clock => _clock;
 
+    public bool CollectionEnabled => _collectionEnabled;
+    public TimeSpan SessionTimeout { get; private set; } = TimeSpan.FromMinutes(30);
+
+    public IReadOnlyDictionary<string, string> UserProperties
+    {
+        get { lock (_gate) return new Dictionary<string, string>(_userProperties, StringComparer.Ordinal); }
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => _collectionEnabled = enabled;
+
+    public void SetUserProperty(string name, string? value)
+    {
+        lock (_gate)
+        {
+            if (value is null) _userProperties.Remove(name);
+            else _userProperties[name] = value;
+        }
+    }
+
+    public void SetSessionTimeoutDuration(TimeSpan timeout) => SessionTimeout = timeout;
+
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
     {
+        if (!_collectionEnabled) return;
         var line = Format(name, _clock.UtcNow, parameters);
         lock (_gate)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 public partial class RemoteConfigManager_Firebase
 {
-    bool IsReadyForReads => _isInitialized && AnalyticsStatus != InitilizeStatus.Initilizing;
+    bool IsReadyForReads => _isInitialized && !AnalyticsInitializing;
 
     public void GetRemoteConfig<T>(RemoteConfig_Key_Enum key, RemoteConfig_Type remoteConfigType, out T result) =>
         GetRemoteConfig(key.ToString(), remoteConfigType, out result);

@@ -1,36 +1,72 @@
+using Platform.RemoteConfig;
+
+// The seam to the remote-configuration service and the app layer it shares with analytics. Every
+// completion is continued on the main thread.
 public partial class RemoteConfigManager_Firebase
 {
-    // No remote service is attached yet: the manager answers from its local defaults for the whole
-    // run and never starts a dependency check. The service stand-in plugs in here.
+    const ulong FetchTimeoutMilliseconds = 0;
+    const ulong MinimumFetchIntervalMilliseconds = 0;
 
-    bool HasService => false;
+    static IRemoteConfigService Service => RemoteConfigSdk.Service;
 
-    /// <summary>The analytics connection's status; it shares the service's dependency check.</summary>
-    static InitilizeStatus AnalyticsStatus => InitilizeStatus.None;
+    /// <summary>The analytics connection is running its own dependency check; it completes this manager too.</summary>
+    static bool AnalyticsInitializing => FirebaseAnalyticsManager.initilizeStatus == FirebaseAnalyticsManager.InitilizeStatus.Initilizing;
 
-    void StartDependencyCheck() { }
+    void StartDependencyCheck() => RemoteConfigSdk.App.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(OnDependencyResult);
 
-    void InstallDefaults(Dictionary<string, object> defaults) { }
-
-    /// <summary>Fetches with zero cache age; a successful activation continues with <see cref="AfterActivation"/>.</summary>
-    void StartFetch() { }
-
-    /// <summary>The service's value for a key in the asked kind; false while no service answers.</summary>
-    bool TryReadService<T>(string key, RemoteConfig_Type type, out T result)
+    void OnDependencyResult(Task<DependencyStatus> task)
     {
-        result = default!;
-        return false;
+        var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
+        if (status != DependencyStatus.Available)
+        {
+            ShowDebugLog("Could not resolve all Firebase dependencies: " + status, LogType.Error);
+            initilizeStatus = InitilizeStatus.Failed;
+            return;
+        }
+        FirebaseInitilizedSuccess();
+        var analytics = FirebaseAnalyticsManager.Instance;
+        if (FirebaseAnalyticsManager.initilizeStatus != FirebaseAnalyticsManager.InitilizeStatus.Initilized && analytics != null)
+            analytics.FirebaseInitilizedSuccess();
     }
 
-    bool TryServiceText(string key, out string value)
+    static void ApplyServiceSettings(Action then) =>
+        Service.SetConfigSettingsAsync(new ConfigSettings(FetchTimeoutMilliseconds, MinimumFetchIntervalMilliseconds))
+            .ContinueWithOnMainThread(_ => then());
+
+    static void InstallServiceDefaults(Dictionary<string, object> defaults, Action then) =>
+        Service.SetDefaultsAsync(defaults).ContinueWithOnMainThread(_ => then());
+
+    void StartFetch() => Service.FetchAsync(TimeSpan.Zero).ContinueWithOnMainThread(FetchComplete);
+
+    void StartActivate() => Service.ActivateAsync().ContinueWithOnMainThread(ActivationComplete);
+
+    /// <summary>The service's value for a key in the asked kind; a value that does not convert throws.</summary>
+    static bool TryReadService<T>(string key, RemoteConfig_Type type, out T result)
     {
-        value = "";
-        return false;
+        var value = Service.GetValue(key);
+        object boxed = type switch
+        {
+            RemoteConfig_Type.String => value.StringValue,
+            RemoteConfig_Type.Long => value.LongValue,
+            RemoteConfig_Type.Double => value.DoubleValue,
+            RemoteConfig_Type.Boolean => value.BooleanValue,
+            _ => throw new ArgumentOutOfRangeException(nameof(type)),
+        };
+        result = (T)boxed;
+        return true;
     }
 
-    bool TryServiceHas(string key, out bool has)
+    // A service that cannot answer leaves these reads to the local list.
+    static bool TryServiceText(string key, out string value)
     {
-        has = false;
-        return false;
+        try { value = Service.GetValue(key).StringValue; return true; }
+        catch (Exception) { value = ""; return false; }
+    }
+
+    /// <summary>Known to the service: a fetched value or an installed default, not a static one.</summary>
+    static bool TryServiceHas(string key, out bool has)
+    {
+        try { has = Service.GetValue(key).Source != ValueSource.StaticValue; return true; }
+        catch (Exception) { has = false; return false; }
     }
 }

@@ -134,9 +134,8 @@ public partial class RemoteConfigManager_Firebase : Behaviour
 
     public void InitializeFirebaseRemoteConfig()
     {
-        if (!IsOnline() || _isInitialized || AnalyticsStatus == InitilizeStatus.Initilizing) return;
+        if (!IsOnline() || _isInitialized || AnalyticsInitializing) return;
         if (initilizeStatus is InitilizeStatus.Initilizing or InitilizeStatus.Initilized) return;
-        if (!HasService) return;
         try
         {
             initilizeStatus = InitilizeStatus.Initilizing;
@@ -151,27 +150,43 @@ public partial class RemoteConfigManager_Firebase : Behaviour
 
     /// <summary>
     /// The completion of a successful dependency check (this manager's or the analytics connection's):
-    /// hand the defaults to the service, then fetch after 300 ms.
+    /// settings, then the defaults, then reads go to the service and the fetch follows after 300 ms.
+    /// Failures of the settings and defaults steps are not examined; the chain goes on.
     /// </summary>
     public void FirebaseInitilizedSuccess()
     {
-        Dictionary<string, object> defaults;
-        try
-        {
-            defaults = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var entry in defaultValue) defaults.Add(entry.Key!, entry.Value!);
-        }
+        try { ApplyServiceSettings(InstallDefaults); }
         catch (Exception e)
         {
-            // A repeated key: the chain stops and reads keep answering from the local list.
-            Debug.LogException(e, "RemoteConfigManager_Firebase defaults");
-            return;
+            ShowDebugLog("Exception on FirebaseInitilizedSuccess(), Error : " + e, LogType.Error);
+            InstallDefaults();
         }
-        InstallDefaults(defaults);
+    }
+
+    void InstallDefaults()
+    {
+        var defaults = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var entry in defaultValue)
+        {
+            if (string.IsNullOrEmpty(entry.Key)) continue;
+            // Reads of the local list answer with the first entry of a key, so the service gets that one too.
+            if (!defaults.TryAdd(entry.Key, entry.Value ?? ""))
+                ShowDebugLog("The default list holds the key \"" + entry.Key + "\" more than once; its first value is installed.", LogType.Error);
+        }
+        try { InstallServiceDefaults(defaults, DefaultsInstalled); }
+        catch (Exception e)
+        {
+            ShowDebugLog("Exception on InstallDefaults(), Error : " + e, LogType.Error);
+            DefaultsInstalled();
+        }
+    }
+
+    void DefaultsInstalled()
+    {
         _isInitialized = true;
         initilizeStatus = InitilizeStatus.Initilized;
         ShowDebugLog("Initilized Successful.", LogType.msg);
-        StartCoroutine(FetchAfterDelay());
+        if (IsAlive) StartCoroutine(FetchAfterDelay());
     }
 
     IEnumerator FetchAfterDelay()
@@ -185,6 +200,28 @@ public partial class RemoteConfigManager_Firebase : Behaviour
         if (!_isInitialized) return;
         try { StartFetch(); }
         catch (Exception e) { ShowDebugLog("Exception on FetchRemoteConfigValues(), Error : " + e, LogType.Error); }
+    }
+
+    /// <summary>The fetch's end: a failure is logged and not retried (the defaults stay in force); a success is activated.</summary>
+    public void FetchComplete(Task task)
+    {
+        if (!task.IsCompleted || task.IsFaulted || task.IsCanceled)
+        {
+            ShowDebugLog("Fetch failed: " + (task.Exception?.GetBaseException().Message ?? ""), LogType.Error);
+            return;
+        }
+        try { StartActivate(); }
+        catch (Exception e) { ShowDebugLog("Exception on FetchComplete(), Error : " + e, LogType.Error); }
+    }
+
+    void ActivationComplete(Task<bool> task)
+    {
+        if (task.IsFaulted || task.IsCanceled)
+        {
+            ShowDebugLog("Failed to activate fetched Remote Config values.", LogType.Error);
+            return;
+        }
+        if (IsAlive) StartCoroutine(AfterActivation());
     }
 
     static bool IsOnline()
