@@ -54,6 +54,9 @@ sealed class MatchSceneFixture : IDisposable
         AnalyticsManager.Instance!.service = Analytics;
         if (!Host.Host.RunUntil(() => UI_Manager.Instance is not null && Host.Runtime.Scenes.activeScene.name == LudoSceneBuilder.SceneName, 5))
             throw new InvalidOperationException("The game did not reach the Ludo scene.");
+        // The remote settings arrive about a second after start and overwrite the session's fields; tests set theirs afterwards.
+        if (!Host.Host.RunUntil(() => RemoteConfigManager_Firebase.Instance?.IsRemoteValueFetched() == true, 5))
+            throw new InvalidOperationException("The remote configuration was not fetched.");
         Host.Frames(2);
     }
 
