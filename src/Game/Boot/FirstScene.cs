@@ -30,7 +30,8 @@ public static class FirstScene
         Manager("GameData", typeof(GameData));
 
         // Progression, rewards and store.
-        // Reward_Controller, LudoStoreManager.
+        Scenes.RewardPresenterBuilder.Build();
+        Manager("LudoStoreManager", typeof(LudoStoreManager));
 
         // Online services and configuration.
         // RemoteConfigManager_Firebase, FirebaseAnalyticsManager and AppsFlyerManager with their scene values.

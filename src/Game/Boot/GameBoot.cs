@@ -23,6 +23,8 @@ public static class GameBoot
         AdsSimulationSettings.Use(launch.SettingsFile);
         OnlineSettingsFile.Use(launch.SettingsFile);
         var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
+        SkinCatalogue.Register(runtime.Resources);
+        Scenes.AvatarFramePrefabBuilder.Register(runtime.Resources);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);

@@ -1,0 +1,99 @@
+using BaseProject;
+using com.sorvanta.quellbox;
+using Engine;
+
+// Unlocking the selected skin of a kind, for its price or after one watched rewarded ad, and
+// equipping it for the user's seat.
+public sealed partial class LudoStoreManager
+{
+    public const string UnlockBoardEvent = "Unlock_Board_";
+    public const string UnlockDiceEvent = "Unlock_Dice_";
+    public const string UnlockTokenEvent = "Unlock_Token_";
+    public const string UnlockAvatarFrameEvent = "Unlock_AvatarFrame_";
+
+    static readonly SkinKind<Boards> BoardKind = new(
+        d => d.boards, (d, s) => d.currentBoard = s, null, UIEventType.ApplyBoard, closesMiniStore: true, UnlockBoardEvent);
+    static readonly SkinKind<Dices> DiceKind = new(
+        d => d.dices, (d, s) => d.currentDice = s, s => s.playersDice, UIEventType.ApplyDice, closesMiniStore: true, UnlockDiceEvent);
+    static readonly SkinKind<Tokens> TokenKind = new(
+        d => d.tokens, (d, s) => d.currentToken = s, s => s.playersTokens, UIEventType.ApplyPlayerToken, closesMiniStore: true, UnlockTokenEvent);
+    static readonly SkinKind<AvatarFrames> AvatarFrameKind = new(
+        d => d.avatarFrames, (d, s) => d.currentAvatarFrame = s, s => s.playersAvatarFrame, UIEventType.ApplyPlayerAvatarFrame, closesMiniStore: false, UnlockAvatarFrameEvent);
+
+    public bool UnlockBoardSkinByPrice() => UnlockByPrice(GetBoard(tempSelectedBoard), BoardKind);
+    public bool UnlockDiceSkinByPrice() => UnlockByPrice(GetDice(tempSelectedDice), DiceKind);
+    public bool UnlockTokenByPrice() => UnlockByPrice(GetToken(tempSelectedToken), TokenKind);
+    public bool UnlockAvatarFrameByPrice() => UnlockByPrice(GetAvatarFrame(tempSelectedAvatarFrame), AvatarFrameKind);
+
+    /// <summary>Unlocks the selected board for free; the caller calls it once its rewarded ad reported success.</summary>
+    public void UnlockBoardSkinWithAd() => UnlockByAd(GetBoard(tempSelectedBoard), BoardKind);
+    public void UnlockDiceByAD() => UnlockByAd(GetDice(tempSelectedDice), DiceKind);
+    public void UnlockTokenByAD() => UnlockByAd(GetToken(tempSelectedToken), TokenKind);
+    public void UnlockAvatarFrameByAD() => UnlockByAd(GetAvatarFrame(tempSelectedAvatarFrame), AvatarFrameKind);
+
+    /// <summary>
+    /// Charges the price (a balance equal to it is enough), owns and equips the skin, tells the
+    /// screens, and closes the mini store's offer for boards, dice and tokens. Short of the
+    /// currency it raises that currency's shop event and changes nothing. A skin already owned is
+    /// not paid for twice: it is equipped as if just bought.
+    /// </summary>
+    static bool UnlockByPrice<TSkin>(ISkinRecord<TSkin>? record, SkinKind<TSkin> kind) where TSkin : struct, Enum
+    {
+        if (record is null || Record is not { } data) return false;
+        if (!SkinOwnership.IsOwned(kind.owned(data), record.Skin) && !Charge(record, data)) return false;
+        Own(record.Skin, kind, data);
+        if (kind.closesMiniStore) MiniStoreController.CloseStoreItem?.Invoke();
+        return true;
+    }
+
+    static void UnlockByAd<TSkin>(ISkinRecord<TSkin>? record, SkinKind<TSkin> kind) where TSkin : struct, Enum
+    {
+        if (record is null || Record is not { } data) return;
+        Own(record.Skin, kind, data);
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.CustomEvent(kind.unlockEvent + record.Skin);
+    }
+
+    static bool Charge<TSkin>(ISkinRecord<TSkin> record, PlayerData data) where TSkin : struct, Enum
+    {
+        var tickets = record.Currency == PriceType.Tickets;
+        if ((tickets ? data.tickets : data.coins) < record.Price)
+        {
+            GameEvents<UIEventType>.Trigger(tickets ? UIEventType.ShowShopTickets : UIEventType.ShowShopCoins);
+            return false;
+        }
+        var economy = EconomyManager.Instance;
+        if (economy == null)
+        {
+            Debug.LogError($"No economy manager is running; {record.DisplayName} is not sold.");
+            return false;
+        }
+        if (tickets) economy.DeductTickets(record.Price);
+        else economy.DeductCoins(record.Price);
+        return true;
+    }
+
+    static void Own<TSkin>(TSkin skin, SkinKind<TSkin> kind, PlayerData data) where TSkin : struct, Enum
+    {
+        SkinOwnership.SetOwned(kind.owned(data), skin);
+        kind.equip(data, skin);
+        if (kind.seats is not null && SessionManager.Instance != null) kind.seats(SessionManager.Instance)[PlayerEnum.Player4] = skin;
+        GameEvents<UIEventType>.Trigger(kind.applyEvent);
+    }
+
+    /// <summary>Where one kind of skin lives in the records and how the screens hear of it.</summary>
+    sealed class SkinKind<TSkin>(
+        Func<PlayerData, SerializableDictionary<TSkin, bool>> owned,
+        Action<PlayerData, TSkin> equip,
+        Func<SessionManager, Dictionary<PlayerEnum, TSkin>>? seats,
+        UIEventType applyEvent,
+        bool closesMiniStore,
+        string unlockEvent) where TSkin : struct, Enum
+    {
+        public readonly Func<PlayerData, SerializableDictionary<TSkin, bool>> owned = owned;
+        public readonly Action<PlayerData, TSkin> equip = equip;
+        public readonly Func<SessionManager, Dictionary<PlayerEnum, TSkin>>? seats = seats;
+        public readonly UIEventType applyEvent = applyEvent;
+        public readonly bool closesMiniStore = closesMiniStore;
+        public readonly string unlockEvent = unlockEvent;
+    }
+}

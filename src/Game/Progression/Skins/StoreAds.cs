@@ -1,0 +1,19 @@
+using BaseProject;
+using com.sorvanta.quellbox;
+
+/// <summary>
+/// What the store asks of the banner placement and the ad timers. The store manager talks only to
+/// <see cref="Current"/>; tests put a recording stand-in there.
+/// </summary>
+public class StoreAds
+{
+    static StoreAds() => StaticState.Register(static () => Current = new StoreAds());
+
+    public static StoreAds Current = new();
+
+    /// <summary>The resting banner at the bottom of menus and screens.</summary>
+    public virtual void ShowSmallBanner() => BannersManager.Instance?.ShowSmallBanner();
+
+    /// <summary>The timed gameplay ad that fell due while the store covered the match.</summary>
+    public virtual void AfterGameplayAdTimerComplete() => MatchAds.Current.AfterGameplayAdTimerComplete();
+}
