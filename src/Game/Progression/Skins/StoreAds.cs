@@ -1,5 +1,4 @@
 using BaseProject;
-using com.sorvanta.quellbox;
 
 /// <summary>
 /// What the store asks of the banner placement and the ad timers. The store manager talks only to
@@ -15,5 +14,8 @@ public class StoreAds
     public virtual void ShowSmallBanner() => BannersManager.Instance?.ShowSmallBanner();
 
     /// <summary>The timed gameplay ad that fell due while the store covered the match.</summary>
-    public virtual void AfterGameplayAdTimerComplete() => MatchAds.Current.AfterGameplayAdTimerComplete();
+    public virtual void AfterGameplayAdTimerComplete()
+    {
+        if (SessionManager.Instance != null) SessionManager.Instance.AfterGameplayAdTimerComplete();
+    }
 }
