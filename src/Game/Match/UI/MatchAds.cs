@@ -16,11 +16,46 @@ public class MatchAds
 
     static SessionManager? Session => SessionManager.Instance;
 
-    /// <summary>Whether the ad of a priority (1 interstitial, 2 static interstitial) is ready.</summary>
-    public virtual bool IsPriorityAdLoaded(long priority) => false;
+    /// <summary>Whether the ad of a priority (1 interstitial, 2 static interstitial) is ready on either network.</summary>
+    public virtual bool IsPriorityAdLoaded(long priority) =>
+        KindOf(priority) is { } kind
+        && (AdsManager_AdmobMediation.Instance is { } main && main.IsInterstitialLoaded(kind, false, false, "")
+            || AdsManager_Bigo.Instance is { } fallback && fallback.IsInterstitialLoaded(true));
 
-    /// <summary>Shows the ad of a priority; the callback gets false at once when none is shown.</summary>
-    public virtual void ShowPriorityAd(long priority, float timeScaleAfterAd, Action<bool>? afterAd) => afterAd?.Invoke(false);
+    /// <summary>
+    /// Shows the ad of a priority: the main network's interstitial of that kind, else the fallback
+    /// network's; the callback gets false at once when neither is loaded. After every answer the ad
+    /// timers start again.
+    /// </summary>
+    public virtual void ShowPriorityAd(long priority, float timeScaleAfterAd, Action<bool>? afterAd)
+    {
+        void Answer(bool shown)
+        {
+            afterAd?.Invoke(shown);
+            Session?.RestartAdTimer(false);
+        }
+        if (KindOf(priority) is { } kind)
+        {
+            if (AdsManager_AdmobMediation.Instance is { } main && main.IsInterstitialLoaded(kind, false, false, ""))
+            {
+                main.ShowInterstitial(kind, timeScaleAfterAd, Answer, "");
+                return;
+            }
+            if (AdsManager_Bigo.Instance is { } fallback && fallback.IsInterstitialLoaded(true))
+            {
+                fallback.ShowInterstitial(timeScaleAfterAd, Answer);
+                return;
+            }
+        }
+        Answer(false);
+    }
+
+    static InterstitialType? KindOf(long priority) => priority switch
+    {
+        1 => InterstitialType.interstitial,
+        2 => InterstitialType.interstitialStatic,
+        _ => null,
+    };
 
     public virtual void BackClickButtonAd(Action<bool>? afterAd) { }
 

@@ -138,4 +138,20 @@ public class MatchScreenTests
         Assert.Equal((tickets + 50 * grant).ToString(System.Globalization.CultureInfo.InvariantCulture), f.Ui.totalTicketGP_txt!.text);
         Assert.Equal(dev, AI_Manager.ins!.Skil!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Snakes_and_ladders_has_its_own_scene_with_a_way_back()
+    {
+        using var f = new MatchSceneFixture();
+        f.Tap("SnakeBtn");
+        f.Tap("PlayBtn");
+        f.Host.Frames(1);
+        Assert.Equal(Game.Scenes.SnakeSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
+        Assert.Contains("SnakeMode_Click", f.Analytics.Events);
+
+        f.Tap("SnakeHomeBtn");
+        f.Host.Frames(2);
+        Assert.Equal(Game.Scenes.LudoSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
+        Assert.True(f.Ui.Mpanel!.activeSelf);
+    }
 }
