@@ -21,6 +21,7 @@ public static class WindowRun
         Debug.AddSink(consoleSink);
         try
         {
+            _ = GameBoot.WarmUp();
             WindowHost host;
             try { host = WindowHost.Open(services, new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)

@@ -30,6 +30,9 @@ internal sealed class GpuTextures : IDisposable
         if (texture.RendererHandle is GpuTexture gpu && gpu.owner == this) _released.Enqueue(gpu);
     }
 
+    /// <summary>Drops the engine's copy of a plain texture's pixels after uploading it.</summary>
+    public bool ReleaseUploadedPixels { get; set; }
+
     public void UnloadReleased()
     {
         while (_released.TryDequeue(out var gpu)) Unload(gpu);
@@ -107,6 +110,8 @@ internal sealed class GpuTextures : IDisposable
 
     unsafe GpuTexture? Upload(Texture texture)
     {
+        // A texture whose pixels went with an earlier window has nothing left to upload.
+        if (!texture.HasPixels) return null;
         Texture2D tex;
         fixed (byte* p = texture.Pixels)
         {
@@ -130,6 +135,7 @@ internal sealed class GpuTextures : IDisposable
         var gpu = new GpuTexture(this, tex.Id);
         texture.RendererHandle = gpu;
         _live.Add(gpu);
+        if (ReleaseUploadedPixels) texture.ReleasePixels();
         return gpu;
     }
 

@@ -28,6 +28,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int DrawnCommands { get; private set; }
 
+    /// <summary>
+    /// Lets an engine texture's pixel copy go once it is on the GPU (the window reads nothing back
+    /// from plain textures); render textures keep theirs.
+    /// </summary>
+    public bool ReleaseUploadedPixels
+    {
+        get => _textures.ReleaseUploadedPixels;
+        set => _textures.ReleaseUploadedPixels = value;
+    }
+
     public void Render(DrawList list)
     {
         _textures.UnloadReleased();

@@ -36,6 +36,8 @@ public sealed class WindowHost : IDisposable
         MainThread.BindToCurrentThread();
         Input = InputFeed.For(Runtime);
 
+        // Finding the fonts runs fontconfig's tools; it overlaps the opening of the window.
+        var faces = Task.Run(() => FontDiscovery.Find());
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
@@ -47,12 +49,10 @@ public sealed class WindowHost : IDisposable
         SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
         SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
 
-        _fonts = new RaylibFonts(FontDiscovery.Find());
+        _fonts = new RaylibFonts(faces.GetAwaiter().GetResult());
         Runtime.Services.FontMetrics = _fonts;
-        _renderer = new RaylibRenderer(_fonts);
+        _renderer = new RaylibRenderer(_fonts) { ReleaseUploadedPixels = true };
         StartupTimer.Process.Mark("fonts found");
-        AudioSystem.For(Runtime).Backend = RaylibAudioBackend.OpenOrSilent();
-        StartupTimer.Process.Mark("audio device");
         FrameDrawer.For(Runtime).Install();
         UpdateScreenSize();
     }
@@ -136,8 +136,13 @@ public sealed class WindowHost : IDisposable
         return !Runtime.QuitRequested;
     }
 
+    /// <summary>
+    /// The audio device opens once the first frame is on screen: nothing plays before it, and the
+    /// silent backend moves the voices on meanwhile.
+    /// </summary>
     void FirstFrameShown()
     {
+        AudioSystem.For(Runtime).Backend = RaylibAudioBackend.OpenOrSilent();
         var startup = StartupTimer.Process;
         startup.FirstFrame(report: Runtime.Services.Application.isDevBuild);
         _stats.FirstFrameSinceStartMs = startup.FirstFrameMs ?? double.NaN;

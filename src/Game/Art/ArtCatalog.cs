@@ -82,12 +82,14 @@ public sealed class ArtCatalog
 
     /// <summary>
     /// Starts painting the given pictures on worker threads (for example the equipped board while
-    /// the menu shows), so the first lookup finds them ready; unknown paths are skipped.
+    /// the menu shows), so the first lookup finds them ready; unknown paths are skipped. At most
+    /// <paramref name="maxParallelism"/> pictures are painted at once (-1: as many as the pool gives).
     /// </summary>
-    public Task Prewarm(IEnumerable<string> paths)
+    public Task Prewarm(IEnumerable<string> paths, int maxParallelism = -1)
     {
         var wanted = paths.ToList();
-        return Task.Run(() => Parallel.ForEach(wanted, path => TryGet(path, out _)));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
+        return Task.Run(() => Parallel.ForEach(wanted, options, path => TryGet(path, out _)));
     }
 
     /// <summary>Paints every fixed picture (tests, contact sheets).</summary>

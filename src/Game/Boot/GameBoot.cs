@@ -37,7 +37,46 @@ public static class GameBoot
     public static void Start(EngineRuntime runtime)
     {
         runtime.Scenes.LoadSceneImmediate(SplashScene);
-        // Until the splash routes by itself, the match scene follows once the first scene's managers are up.
-        runtime.Scenes.LoadScene(Scenes.LudoSceneBuilder.BuildIndex);
+        // Until the splash routes by itself, the match scene follows once the first scene's managers
+        // are up, its first frame is on screen and the start-up pictures are painted, so the window
+        // shows the splash at once and the menu does not wait on pictures painted one by one.
+        var handOver = runtime.Scenes.LoadSceneAsync(Scenes.LudoSceneBuilder.BuildIndex);
+        handOver.allowSceneActivation = false;
+        AfterFirstFrame(() => AllowWhenReady(handOver));
     }
+
+    static void AllowWhenReady(AsyncOperation handOver)
+    {
+        if (GameAssets.Current is not { StartupArtReady: false }) handOver.allowSceneActivation = true;
+        else MainThread.Post(() => AllowWhenReady(handOver));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread at the start of the second frame, when the
+    /// first has been drawn and shown: work posted during a frame's pump waits for the next frame.
+    /// </summary>
+    internal static void AfterFirstFrame(Action action) => MainThread.Post(() => MainThread.Post(action));
+
+    /// <summary>
+    /// Work a window can do on a worker thread while it opens: the first reads of the player record
+    /// and the ads settings build their JSON readers, which otherwise costs the first scene's frame.
+    /// Faults are left to the real reads, which report them.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            if (File.Exists(StartingPlayerData.FilePath)) PlayerDataJson.Parse(File.ReadAllText(StartingPlayerData.FilePath), out _);
+            if (File.Exists(PlayerFileSettings.BuildSettingsPath)
+                && System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PlayerFileSettings.BuildSettingsPath))?[AdsSimulationSettings.Section]?["main"] is System.Text.Json.Nodes.JsonObject ads)
+                System.Text.Json.JsonSerializer.Deserialize<Platform.Ads.AdsNetworkSettings>(ads, WarmUpAdsOptions);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException) { }
+    });
+
+    static readonly System.Text.Json.JsonSerializerOptions WarmUpAdsOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
 }

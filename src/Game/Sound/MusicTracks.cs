@@ -104,19 +104,22 @@ internal static class MusicTracks
             }));
     }
 
-    /// <summary>Renders each layer into its own circular stereo buffer in parallel, then sums them in a fixed order.</summary>
+    /// <summary>
+    /// Renders the layers one after another into one circular stereo buffer, adding each to the mix
+    /// in a fixed order: a track holds three buffers at a time (mix, layer, echo line) rather than one
+    /// per layer, which keeps the memory of a launch down while the music renders in the background.
+    /// </summary>
     static SoundBuffer Render(int beats, float bpm, params Action<Sequencer>[] layers)
     {
         var frames = Sequencer.LoopFrames(beats, bpm, Rate);
-        var buffers = new SoundBuffer[layers.Length];
-        Parallel.For(0, layers.Length, i =>
-        {
-            var buffer = new SoundBuffer(frames, 2, Rate, looping: true);
-            layers[i](new Sequencer(buffer, bpm));
-            buffers[i] = buffer;
-        });
         var mix = new SoundBuffer(frames, 2, Rate, looping: true);
-        foreach (var buffer in buffers) mix.Mix(buffer);
+        var layer = new SoundBuffer(frames, 2, Rate, looping: true);
+        foreach (var render in layers)
+        {
+            layer.Clear();
+            render(new Sequencer(layer, bpm));
+            mix.Mix(layer);
+        }
         mix.Normalize(0.72f);
         mix.SoftLimit();
         return mix;

@@ -162,7 +162,8 @@ internal sealed class SoundBuffer
     public void Echo(float delaySeconds, float feedback, float wet, bool pingPong = false)
     {
         var delay = Math.Max(1, FrameAt(delaySeconds));
-        var dry = (float[])Samples.Clone();
+        // The samples stay dry until the last loop, so only the delay line needs a buffer of its own.
+        var dry = Samples;
         var line = new float[Samples.Length];
         var total = Looping ? Frames * 2 : Frames;
         for (var n = 0; n < total; n++)
@@ -180,6 +181,9 @@ internal sealed class SoundBuffer
         }
         for (var i = 0; i < Samples.Length; i++) Samples[i] = dry[i] + (line[i] - dry[i]) * wet;
     }
+
+    /// <summary>Silences the whole buffer so it can be rendered into again.</summary>
+    public void Clear() => Array.Clear(Samples);
 
     public float Peak()
     {

@@ -1,0 +1,45 @@
+using Engine;
+using Game.Boot;
+
+namespace Game.Tests.Boot;
+
+public class StartupTests : IDisposable
+{
+    readonly GameTestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_first_frame_shows_the_splash_and_the_match_scene_follows_once_it_is_shown()
+    {
+        _host.Boot();
+        _host.Frames(1);
+        Assert.Equal(FirstScene.Name, _host.Runtime.Scenes.activeScene.name);
+        Assert.False(GameAssets.Current!.SoundReady);
+
+        _host.Frames(2);
+        Assert.Equal(Scenes.LudoSceneBuilder.BuildIndex, _host.Runtime.Scenes.activeScene.buildIndex);
+        Assert.True(GameAssets.Current.WhenSoundReady.Wait(TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+    }
+
+    [Fact]
+    public void The_running_first_scenes_allocate_nothing_per_frame_with_the_whole_frame_drawn()
+    {
+        FrameDrawer.For(_host.Runtime).Install();
+        _host.Boot();
+        // Past the start-up events (remote settings, ad loads, reward clocks), which allocate when they happen.
+        _host.Seconds(15);
+        var list = FrameDrawer.For(_host.Runtime).List;
+        // The least of three windows: a one-off allocation by the runtime itself (tiering, a first
+        // use of some framework path) must not fail the check, a per-frame one still does.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Frames(60);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.True(list.Count > 10, "The frame drew almost nothing; the check would prove little.");
+    }
+}
