@@ -36,7 +36,7 @@ public static class FirstScene
         // Online services and configuration.
         // RemoteConfigManager_Firebase, FirebaseAnalyticsManager and AppsFlyerManager with their scene values.
         RemoteConfigScene.Build();
-        Manager("LeaderboardManager", typeof(LeaderboardManager));
+        LeaderboardScene.Build();
         Manager("NotificationsManager", typeof(NotificationsManager));
 
         // Ads mediation.

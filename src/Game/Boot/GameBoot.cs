@@ -22,6 +22,7 @@ public static class GameBoot
         if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
         AdsSimulationSettings.Use(launch.SettingsFile);
         OnlineSettingsFile.Use(launch.SettingsFile);
+        BaseProject.LeaderboardSettings.Use(launch.SettingsFile);
         var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         SkinCatalogue.Register(runtime.Resources);
         Scenes.AvatarFramePrefabBuilder.Register(runtime.Resources);

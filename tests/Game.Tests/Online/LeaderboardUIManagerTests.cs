@@ -29,7 +29,7 @@ public class LeaderboardUIManagerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>The client with a local player; requests are answered at once unless <paramref name="hold"/>.</summary>
+    /// <summary>The client with a local player; requests are answered at once, top lists only when told when <paramref name="hold"/>.</summary>
     LeaderboardManager Client(string country = "Unknown", string code = "", int rank = 0, bool hold = false)
     {
         var go = new GameObject("LeaderboardManager");
@@ -46,7 +46,8 @@ public class LeaderboardUIManagerTests : IDisposable
         _host.Prefs.SetString(LeaderboardManager.LocalPlayerKey, JsonSerializer.Serialize(me, LeaderboardManager.Json));
         _manager.requestLayer = r =>
         {
-            if (hold) _pending.Add(r);
+            // The own-profile query is answered at once; a held load waits on its top list.
+            if (hold && r.Query.Contains("topLudoUser", StringComparison.Ordinal)) _pending.Add(r);
             else r.OnResult(r.Query.Contains("topLudoUser", StringComparison.Ordinal) ? _answer : "{}");
         };
         go.SetActive(true);

@@ -1,28 +1,61 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 
 namespace BaseProject;
 
-// The top-list query the screen fills its lists from.
+// What the client reads from the server: the own profile with its rank, and the top lists.
 public partial class LeaderboardManager
 {
     public const int TopListSize = 100;
-
-    public PlayersFromServer playersFromServer = new();
+    /// <summary>More players than this in one answer are not kept.</summary>
+    const int MaxListedPlayers = 1000;
 
     public void GetMyPlayerProfile() => GetMyPlayerProfile("");
 
+    /// <summary>The own profile, ranked within <paramref name="country"/> ("" for the whole world).</summary>
+    public void GetMyPlayerProfile(string country)
+    {
+        var variables = new JsonObject
+        {
+            ["packageName"] = packageName,
+            ["username"] = player.basicData.userID,
+            ["country"] = country ?? "",
+        };
+        QuerryRequest(LeaderboardQueries.Profile, variables, QueryResult_GetMyPlayerProfile);
+    }
+
+    public void QueryResult_GetMyPlayerProfile(string text)
+    {
+        var answer = ReadAnswer<GetPlayerInfo>(text, "profile");
+        if (showLogs) Debug.Log("Leaderboard: Server Response \n" + text);
+        if (answer?.userProfile is { IsComplete: true } profile)
+        {
+            if (showLogs) Debug.Log("Leaderboard: Player Exists");
+            TakeProfile(profile, derive: true);
+            SetLocalPlayer();
+            isPlayerFound = true;
+        }
+        else if (answer is not null)
+        {
+            if (showLogs) Debug.Log("Leaderboard: Player Does Not Exists");
+            isPlayerFound = false;
+        }
+        isQueryFinished = true;
+    }
+
     public void GetTopPlayers() => GetTopPlayers(TopListSize, "");
 
+    /// <summary>The best <paramref name="numOfPlayers"/> of the world ("") or of one country, best first.</summary>
     public void GetTopPlayers(int numOfPlayers, string country)
     {
         ResetPlayersList();
-        if (requestLayer is null)
+        if (requestLayer is null && !HasServer)
         {
-            AnswerTopPlayersFromLocalRecord(country);
+            AnswerTopPlayersFromLocalRecord(country ?? "");
             return;
         }
-        var variables = new Dictionary<string, object>
+        var variables = new JsonObject
         {
             ["packageName"] = packageName,
             ["numUsers"] = numOfPlayers,
@@ -35,43 +68,32 @@ public partial class LeaderboardManager
 
     public void QueryResult_GetTopPlayers(string text)
     {
-        try
+        var answer = ReadAnswer<PlayersFromServer>(text, "top-list");
+        if (answer is not null)
         {
-            var parsed = JsonSerializer.Deserialize<PlayersFromServer>(text, Json) ?? new PlayersFromServer();
-            parsed.players ??= new List<LeaderboardPlayer>();
-            parsed.players.RemoveAll(p => p is null);
-            foreach (var p in parsed.players)
+            var list = answer.players ?? new List<LeaderboardPlayer>();
+            list.RemoveAll(p => p is null || !p.IsComplete);
+            if (list.Count > MaxListedPlayers) list.RemoveRange(MaxListedPlayers, list.Count - MaxListedPlayers);
+            foreach (var p in list)
             {
-                p.basicData ??= new BasicInfoData();
-                p.gamesData ??= new GamesData();
-                Derive(p.gamesData);
+                p.basicData.Normalize();
+                p.gamesData.Derive();
             }
-            playersFromServer = parsed;
-        }
-        catch (JsonException e)
-        {
-            Debug.LogWarning($"Leaderboard: the top-list answer could not be read ({e.Message}); the list stays empty.");
+            answer.players = list;
+            playersFromServer = answer;
         }
         if (showLogs) Debug.Log("Leaderboard: Server Response: \n" + text);
         isQueryFinished = true;
     }
 
-    /// <summary>Kills per death (the kills when there is no death) and wins per game.</summary>
-    internal static void Derive(GamesData g)
-    {
-        g.ratioKD = g.totalDeathsCount == 0 ? g.totalKillsCount : (float)g.totalKillsCount / g.totalDeathsCount;
-        g.winPercentage = g.totalGamesPlayed == 0 ? 0f : (float)g.totalGamesWon / g.totalGamesPlayed;
-    }
-
-    /// <summary>Until a request layer is attached the only player known is the local one, first of any list that covers its country.</summary>
+    /// <summary>Without a server the only player known is the local one, first of any list that covers its country.</summary>
     void AnswerTopPlayersFromLocalRecord(string country)
     {
-        if (string.IsNullOrEmpty(country) || country == player.basicData.countryName)
+        if (country.Length == 0 || country == player.basicData.countryName)
         {
-            var json = JsonSerializer.Serialize(player, Json);
-            var copy = JsonSerializer.Deserialize<LeaderboardPlayer>(json, Json)!;
+            var copy = JsonSerializer.Deserialize<LeaderboardPlayer>(JsonSerializer.Serialize(player, Json), Json)!;
             copy.gamesData.rank = 1;
-            Derive(copy.gamesData);
+            copy.gamesData.Derive();
             playersFromServer.players.Add(copy);
         }
         isQueryFinished = true;

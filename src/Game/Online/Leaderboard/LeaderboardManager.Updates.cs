@@ -1,15 +1,32 @@
+using System.Text.Json.Nodes;
+using Engine;
+
 namespace BaseProject;
 
+// The statistics and profile updates: each changes the local profile at once and sends the new totals.
 public partial class LeaderboardManager
 {
+    /// <summary>A name longer than this is cut before it is sent.</summary>
+    const int MaxNameLength = 64;
+
     static readonly string[] NoFields = Array.Empty<string>();
     static readonly string[] WinFields = { "totalGames", "gamesWon", "currentWinStreak", "maxWinStreak" };
 
-    public void UpdatePlayerNameAndAvatar(string playerName, int avatarNumber) =>
-        SendUpdate(new[] { "title", "avatarNumber" }, NoFields, ("title", playerName), ("avatarNumber", avatarNumber));
+    public void UpdatePlayerNameAndAvatar(string playerName, int avatarNumber)
+    {
+        var name = playerName ?? "";
+        if (name.Length > MaxNameLength) name = name[..MaxNameLength];
+        SendUpdate(new[] { "title", "avatarNumber" }, NoFields, ("title", name), ("avatarNumber", avatarNumber));
+    }
+
+    /// <summary>Fixed test values; a developer aid without a caller.</summary>
+    public void UpdatePlayerNameAndAvatar() => UpdatePlayerNameAndAvatar("Test Player", 1);
 
     public void UpdatePlayerCountryAndPlatform(string country, string platform) =>
-        SendUpdate(new[] { "country", "platform" }, NoFields, ("country", country), ("platform", platform));
+        SendUpdate(new[] { "country", "platform" }, NoFields, ("country", country ?? ""), ("platform", platform ?? ""));
+
+    /// <summary>Fixed test values; a developer aid without a caller.</summary>
+    public void UpdatePlayerCountryAndPlatform() => UpdatePlayerCountryAndPlatform("Germany", "Android");
 
     public void UpdateKillCount() => UpdateKillCount(1);
 
@@ -103,16 +120,16 @@ public partial class LeaderboardManager
             ("currentWinStreak", g.currentWinningStreak), ("maxWinStreak", g.maxWinningStreak));
     }
 
-    void SendGameUpdate(params (string field, object value)[] game)
+    void SendGameUpdate(params (string field, JsonNode value)[] game)
     {
         var fields = new string[game.Length];
         for (var i = 0; i < game.Length; i++) fields[i] = game[i].field;
         SendUpdate(NoFields, fields, game);
     }
 
-    void SendUpdate(string[] userFields, string[] gameFields, params (string field, object value)[] values)
+    void SendUpdate(string[] userFields, string[] gameFields, params (string field, JsonNode value)[] values)
     {
-        var variables = new Dictionary<string, object>
+        var variables = new JsonObject
         {
             ["packageName"] = packageName,
             ["username"] = player.basicData.userID,
@@ -121,6 +138,16 @@ public partial class LeaderboardManager
         QuerryRequest(LeaderboardQueries.UpdateUser(userFields, gameFields, variables), variables, QueryResult_UpdatePlayer);
     }
 
-    /// <summary>The server's answer replaces the local profile; parsing it arrives with the request layer.</summary>
-    public void QueryResult_UpdatePlayer(string text) => isQueryFinished = true;
+    /// <summary>The server's answer replaces the local profile (the streaks stay the device's) and is stored.</summary>
+    public void QueryResult_UpdatePlayer(string text)
+    {
+        var answer = ReadAnswer<UpadatePlayerInfo>(text, "update");
+        if (showLogs) Debug.Log("Leaderboard: Server Response: \n" + text);
+        if (answer?.updatedUser is { IsComplete: true } updated)
+        {
+            TakeProfile(updated, derive: true);
+            SetLocalPlayer();
+        }
+        isQueryFinished = true;
+    }
 }

@@ -1,26 +1,42 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Engine;
+using Platform.SignIn;
 
 namespace BaseProject;
 
 /// <summary>
-/// The leaderboard client. Its local player record exists from creation, so the statistics updates
-/// never fail their caller: each changes the record at once and hands an updateLudoUser request to
-/// the request layer. With no request layer (or offline) a request is dropped and the local change
-/// stays in memory, as the server's answer is what gets stored.
+/// The leaderboard client. Once per launch it settles who the player is (stored id, new random id or
+/// the games-service account), looks up the country, asks the server for the player's profile and
+/// registers the player when the server does not know them. Afterwards it serves the statistics
+/// updates and the queries of the leaderboard screen. Every request goes through the
+/// <see cref="GraphQL"/> facade with all values as variables; answers run on the main thread.
+/// Without a server address (or offline) requests are dropped and the local profile is kept.
 /// </summary>
 public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManager>
 {
     public const string UserIdKey = "UserID";
     public const string LocalPlayerKey = "LocalPlayer";
+    public const string OpponentKey = "Opponent";
+    public const string TokenKey = "GraphQLToken";
     const int UserIdLength = 20;
     const int AvatarCount = 36;
     const float IdentityWait = 1f;
 
     internal static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
+    static LeaderboardManager() => StaticState.Register(static () =>
+    {
+        Platform.Http.WebRequestsSdk.Reset();
+        GamesSignInSdk.Reset();
+        ProtectedStorage.Clear();
+    });
+
+    /// <summary>Endpoint of every request; from the settings when not set before the manager wakes.</summary>
     public string URL = "";
+    /// <summary>The country lookup's JSON endpoint; from the settings when not set before the manager wakes.</summary>
+    public string geolocationURL = "";
     public string packageName = "";
     public bool showLogs = true;
     public LeaderboardType currentType = LeaderboardType.None;
@@ -28,32 +44,56 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     public string userId = "";
     public LeaderboardPlayer player = new();
     public LeaderboardPlayer opponent = new();
+    public PlayersFromServer playersFromServer = new();
+    public RangePlayersFromServer rangeUsersFromServer = new();
     public bool IsGameServicesInitialized;
     public bool isPlayerFound;
-    public bool countryFetched;
-    public string countryName = "Unknown";
-    public string? countryCode;
     public List<Sprite> countrySprites = new();
     public List<Sprite> platformSprites = new();
     public List<Sprite> avatarsSprite = new();
-
-    /// <summary>The request layer; null until one is attached, and requests are dropped meanwhile.</summary>
+    public bool countryFetched;
+    public string countryName = "Unknown";
+    public string? countryCode;
+    /// <summary>
+    /// An in-process answerer used in place of the server (developer scenes, tests of other parts);
+    /// none sends through the <see cref="GraphQL"/> facade.
+    /// </summary>
     public Action<LeaderboardRequest>? requestLayer;
+    /// <summary>How long each start-up step waits for an answer, in real time, before the start-up gives up.</summary>
+    public float answerWaitSeconds = 20f;
 
-    /// <summary>True once the start-up routine has run to its end.</summary>
+    /// <summary>True once the start-up routine has ended, whichever way.</summary>
     public bool IsStartupComplete { get; private set; }
+
+    /// <summary>Set by an answer handler whose answer could not be read; the start-up stops on it.</summary>
+    bool _lastAnswerUnreadable;
+
+    static IGamesSignIn SignIn => GamesSignInSdk.Service;
+
+    /// <summary>True when a server address is set; without one the leaderboard stays local.</summary>
+    public bool HasServer => !string.IsNullOrWhiteSpace(URL);
 
     protected override void Awake()
     {
         base.Awake();
         if (IsDuplicate) return;
-        if (string.IsNullOrEmpty(packageName)) packageName = Application.identifier;
+        var settings = LeaderboardSettings.Current;
+        if (string.IsNullOrEmpty(URL)) URL = settings.GraphQLUrl;
+        if (string.IsNullOrEmpty(geolocationURL)) geolocationURL = settings.CountryLookupUrl;
+        if (string.IsNullOrEmpty(packageName)) packageName = settings.PackageName.Length > 0 ? settings.PackageName : Application.identifier;
+        answerWaitSeconds = (float)settings.AnswerWaitSeconds;
     }
 
     protected override void Start()
     {
         if (IsDuplicate) return;
+        StartCoroutine(Begin());
+    }
+
+    IEnumerator Begin()
+    {
         StartCoroutine(Initialize());
+        yield break;
     }
 
     IEnumerator Initialize()
@@ -61,11 +101,20 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         AuthenticateGPGS();
         if (PlayerPrefs.HasKey(UserIdKey)) GetLocalPlayer();
         else CreateLocalPlayer();
+        StartCountryLookup();
         yield return new WaitForSeconds(IdentityWait);
-        userId = PlayerPrefs.GetString(UserIdKey);
 
-        GetMyPlayerProfile("");
-        yield return new WaitUntil(() => isQueryFinished);
+        if (IsGameServicesInitialized && SignIn.AccountId.Length > 0)
+        {
+            userId = BasicInfoData.Bound(SignIn.AccountId);
+            player.basicData.userID = userId;
+            PlayerPrefs.SetString(UserIdKey, userId);
+        }
+        else userId = PlayerPrefs.GetString(UserIdKey);
+
+        GetMyPlayerProfile();
+        yield return WaitForAnswer();
+        if (!AnswerHandled("profile")) yield break;
 
         if (isPlayerFound)
         {
@@ -73,16 +122,20 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
             {
                 CopyCountryIntoProfile();
                 SetLocalPlayer();
+                // "iOS" only on an iPhone; every other platform reports "Android".
                 UpdatePlayerCountryAndPlatform(countryName, "Android");
-                yield return new WaitUntil(() => isQueryFinished);
+                yield return WaitForAnswer();
+                if (!AnswerHandled("country update")) yield break;
             }
         }
         else
         {
+            if (IsGameServicesInitialized && SignIn.UserName.Length > 0) player.basicData.playerName = BasicInfoData.Bound(SignIn.UserName);
             CopyCountryIntoProfile();
             SetLocalPlayer();
             Query_AddPlayer(player);
-            yield return new WaitUntil(() => isQueryFinished);
+            yield return WaitForAnswer();
+            if (!AnswerHandled("registration")) yield break;
         }
         if (string.IsNullOrEmpty(player.basicData.countryName))
         {
@@ -93,50 +146,91 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         IsStartupComplete = true;
     }
 
+    /// <summary>Waits for <see cref="isQueryFinished"/>, at most <see cref="answerWaitSeconds"/> of real time.</summary>
+    IEnumerator WaitForAnswer()
+    {
+        var end = Time.realtimeSinceStartupAsDouble + answerWaitSeconds;
+        while (!isQueryFinished && Time.realtimeSinceStartupAsDouble < end) yield return null;
+    }
+
+    /// <summary>False (and the start-up ends, keeping the local profile) when the step got no usable answer.</summary>
+    bool AnswerHandled(string step)
+    {
+        if (isQueryFinished && !_lastAnswerUnreadable) return true;
+        Debug.LogWarning(isQueryFinished
+            ? $"Leaderboard: the {step} answer could not be read; the start-up ends with the local profile."
+            : $"Leaderboard: the server did not answer the {step} request within {answerWaitSeconds.ToString(CultureInfo.InvariantCulture)} s; the start-up ends with the local profile.");
+        IsStartupComplete = true;
+        return false;
+    }
+
     void CopyCountryIntoProfile()
     {
         player.basicData.countryName = countryName;
         player.basicData.countryCode = countryCode ?? "";
     }
 
-    /// <summary>The games-service sign-in; no such service on the desktop, so the stored id is used.</summary>
-    public void AuthenticateGPGS() => IsGameServicesInitialized = false;
+    /// <summary>Starts the games-service sign-in; its answer comes later, on the main thread.</summary>
+    public void AuthenticateGPGS() => SignIn.Authenticate(ProcessAuthentication);
+
+    public void ProcessAuthentication(SignInStatus status)
+    {
+        IsGameServicesInitialized = status == SignInStatus.Success;
+        if (showLogs) Debug.Log(IsGameServicesInitialized ? "Game Serivces Authenticated." : "Failed to Authenticate");
+    }
 
     public void CreateLocalPlayer()
+    {
+        var fresh = NewRandomProfile();
+        PlayerPrefs.SetString(UserIdKey, fresh.basicData.userID);
+        player = fresh;
+    }
+
+    /// <summary>A new random identity: 20 digits, "Player" and a number, a random avatar, no country yet.</summary>
+    static LeaderboardPlayer NewRandomProfile()
     {
         var random = EngineRuntime.Current.Services.Random;
         var fresh = new LeaderboardPlayer();
         fresh.basicData.userID = GenerateRandomUserID(UserIdLength);
-        fresh.basicData.playerName = "Player" + random.Range(1000, 100000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        fresh.basicData.playerName = "Player" + random.Range(1000, 100000).ToString(CultureInfo.InvariantCulture);
         fresh.basicData.avatarNumber = random.Range(0, AvatarCount);
         fresh.basicData.countryName = "Unknown";
         fresh.basicData.countryCode = "";
-        fresh.basicData.platform = "Unknown";
-        PlayerPrefs.SetString(UserIdKey, fresh.basicData.userID);
-        player = fresh;
+        fresh.basicData.platform = Application.platform == RuntimePlatform.Android ? "Android" : "Unknown";
+        return fresh;
     }
 
     public void GetLocalPlayer()
     {
         var text = PlayerPrefs.GetString(LocalPlayerKey);
         if (string.IsNullOrEmpty(text)) return;
-        try
+        var stored = ReadAnswer<LeaderboardPlayer>(text, "stored local player");
+        if (stored is null || !stored.IsComplete)
         {
-            player = JsonSerializer.Deserialize<LeaderboardPlayer>(text, Json) ?? new LeaderboardPlayer();
-            player.basicData ??= new BasicInfoData();
-            player.gamesData ??= new GamesData();
-        }
-        catch (JsonException e)
-        {
-            Debug.LogWarning($"Leaderboard: the stored local player could not be read ({e.Message}); a fresh profile is used.");
+            Debug.LogWarning("Leaderboard: the stored local player could not be read; a fresh profile is used.");
             return;
         }
+        stored.basicData.Normalize();
+        player = stored;
         userId = PlayerPrefs.GetString(UserIdKey);
-        if (string.IsNullOrEmpty(player.basicData.countryCode) || player.basicData.countryName == "Unknown") GetCountryName();
+        if (string.IsNullOrEmpty(player.basicData.countryCode) || player.basicData.countryName == "Unknown") StartCountryLookup();
         else countryFetched = true;
     }
 
     public void SetLocalPlayer() => PlayerPrefs.SetString(LocalPlayerKey, JsonSerializer.Serialize(player, Json));
+
+    public void SetLocalOpponent()
+    {
+        if (rangeUsersFromServer.rangeUsers.Count > 0)
+            PlayerPrefs.SetString(OpponentKey, JsonSerializer.Serialize(rangeUsersFromServer.rangeUsers[0], Json));
+    }
+
+    public void GetLocalOpponent()
+    {
+        var text = PlayerPrefs.GetString(OpponentKey);
+        if (string.IsNullOrEmpty(text)) return;
+        if (ReadAnswer<LeaderboardPlayer>(text, "stored opponent") is { IsComplete: true } stored) opponent = stored;
+    }
 
     /// <summary>Digits drawn from a generator seeded by the clock; a leading 0 is allowed.</summary>
     public static string GenerateRandomUserID(int length)
@@ -145,54 +239,6 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         var digits = new char[length];
         for (var i = 0; i < length; i++) digits[i] = (char)('0' + random.Next(10));
         return new string(digits);
-    }
-
-    /// <summary>The country lookup; with no lookup service attached it ends at once with the names unchanged.</summary>
-    public void GetCountryName() => countryFetched = true;
-
-    public void GetMyPlayerProfile(string country)
-    {
-        // The own-profile query arrives with the request layer; until then the player is not found.
-        isPlayerFound = false;
-        isQueryFinished = true;
-    }
-
-    public void Query_AddPlayer(LeaderboardPlayer newPlayer)
-    {
-        var b = newPlayer.basicData;
-        var variables = new Dictionary<string, object>
-        {
-            ["packageName"] = packageName,
-            ["username"] = b.userID,
-            ["title"] = b.playerName,
-            ["avatarNumber"] = b.avatarNumber,
-            ["country"] = b.countryName,
-            ["platform"] = b.platform,
-            ["gems"] = b.coins,
-        };
-        QuerryRequest(LeaderboardQueries.AddUser(new[] { "title", "avatarNumber", "country", "platform", "gems" }, variables), variables, QueryResult_AddPlayer);
-    }
-
-    public void QueryResult_AddPlayer(string text) => isQueryFinished = true;
-
-    public void QuerryRequest(string querry, IReadOnlyDictionary<string, object> variables, Action<string> resultDelegate)
-    {
-        try
-        {
-            var headers = new List<KeyValuePair<string, string>> { new("Accept", "application/json") };
-            if (showLogs) Debug.Log(querry);
-            isQueryFinished = false;
-            if (requestLayer is null || Application.internetReachability == NetworkReachability.NotReachable)
-            {
-                isQueryFinished = true;   // dropped, as the request layer does offline
-                return;
-            }
-            requestLayer(new LeaderboardRequest(URL, querry, variables, resultDelegate, headers));
-        }
-        catch (Exception e)
-        {
-            if (showLogs) Debug.Log("QuerryRequest Exception :" + e.Message);
-        }
     }
 
     /// <summary>The wired picture of that name (else the list's first); with no list wired, the generated badge of the country's code.</summary>

@@ -1,6 +1,10 @@
 namespace BaseProject;
 
-/// <summary>One GraphQL request as the client hands it to the request layer: every player value travels in <see cref="Variables"/>.</summary>
+/// <summary>
+/// One request as the client hands it to an in-process answerer (<see cref="LeaderboardManager.requestLayer"/>):
+/// the endpoint, the operation text, its variables (texts and numbers) and headers; <see cref="OnResult"/>
+/// takes the "data" text as the server would send it.
+/// </summary>
 public sealed record LeaderboardRequest(
     string Url,
     string Query,

@@ -2,9 +2,10 @@ using System.Text.Json;
 using BaseProject;
 using Engine;
 
-namespace Game.Tests.Online;
+namespace Game.Tests.Online.Leaderboard;
 
-public class LeaderboardManagerTests : IDisposable
+/// <summary>The client with an in-process answerer in place of the server, as developer scenes and other parts' tests use it.</summary>
+public class LeaderboardInProcessTests : IDisposable
 {
     readonly GameTestHost _host = new();
     readonly List<LeaderboardRequest> _sent = new();
@@ -35,24 +36,6 @@ public class LeaderboardManagerTests : IDisposable
         Assert.Equal(id, stored.basicData.userID);
         Assert.True(_host.Log.Contains("Leaderboard: Completed"));
     }
-
-    [Fact]
-    public void A_stored_profile_round_trips_with_its_derived_fields()
-    {
-        var manager = Manager();
-        manager.player.basicData.countryCode = "DE";
-        manager.player.gamesData.ratioKD = 2.5f;
-        manager.player.gamesData.winPercentage = 0.4f;
-        manager.player.gamesData.totalFourPlayersGamesWin = 3;
-        manager.SetLocalPlayer();
-        var json = _host.Prefs.GetString(LeaderboardManager.LocalPlayerKey);
-        Assert.Contains("\"user\":{", json);
-        Assert.Contains("\"squadWin\":3", json);
-
-        var back = JsonSerializer.Deserialize<LeaderboardPlayer>(json, LeaderboardManager.Json)!;
-        Assert.Equal(("DE", 2.5f, 0.4f, 3), (back.basicData.countryCode, back.gamesData.ratioKD, back.gamesData.winPercentage, back.gamesData.totalFourPlayersGamesWin));
-    }
-
     [Fact]
     public void A_duo_win_from_zeros_records_the_win_and_sends_exactly_those_totals()
     {
@@ -99,7 +82,6 @@ public class LeaderboardManagerTests : IDisposable
         Assert.Equal(3, Assert.Single(_sent).Variables["killCounts"]);
         Assert.False(manager.isQueryFinished);
     }
-
     [Fact]
     public void The_new_name_travels_as_a_variable()
     {
@@ -108,31 +90,6 @@ public class LeaderboardManagerTests : IDisposable
         var request = Assert.Single(_sent);
         Assert.DoesNotContain("Robert", request.Query);
         Assert.Equal("Robert\"); drop", request.Variables["title"]);
-    }
-
-    [Theory]
-    [InlineData("Germany", "DE")]
-    [InlineData("Kosovo", "XK")]
-    [InlineData("Wales", "XI")]
-    [InlineData("Czechia", "CZ")]
-    [InlineData("Türkiye", "TR")]
-    [InlineData("germany", "??")]
-    [InlineData("Atlantis", "??")]
-    [InlineData(null, "??")]
-    public void Country_codes(string? name, string code) => Assert.Equal(code, CountryShortCodes.GetCountryShortCode(name));
-
-    [Fact]
-    public void Pictures_outside_the_lists_fall_back_to_the_first()
-    {
-        var manager = Manager();
-        var texture = new Texture("t", 1, 1, new byte[4]);
-        var first = Sprite.Create("a0", texture);
-        manager.avatarsSprite = new() { first, Sprite.Create("a1", texture) };
-        manager.countrySprites = new() { Sprite.Create("Unknown", texture), Sprite.Create("Germany", texture) };
-        Assert.Same(first, manager.GetAvatarSprite(36));
-        Assert.Same(first, manager.GetAvatarSprite(-1));
-        Assert.Equal("Germany", manager.GetCountrySprite("Germany")!.name);
-        Assert.Equal("Unknown", manager.GetCountrySprite("Atlantis")!.name);
     }
 
     [Fact]

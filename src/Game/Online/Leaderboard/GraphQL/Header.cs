@@ -1,0 +1,8 @@
+namespace Quorbit;
+
+/// <summary>An extra request header of the transport.</summary>
+public sealed class Header
+{
+    public string Key = "";
+    public string Value = "";
+}

@@ -1,0 +1,178 @@
+using System.Text.Json;
+using BaseProject;
+using Engine;
+using Platform.SignIn;
+
+namespace Game.Tests.Online.Leaderboard;
+
+public class LeaderboardStartupTests : IDisposable
+{
+    readonly LeaderboardFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    LeaderboardTestServer.PlayerStore Store => _f.Server.Store;
+
+    void StoreReturningPlayer(string id, string country)
+    {
+        var me = new LeaderboardPlayer();
+        me.basicData.userID = id;
+        me.basicData.playerName = "Returning";
+        me.basicData.countryName = country;
+        me.basicData.countryCode = country == "Unknown" ? "" : CountryShortCodes.GetCountryShortCode(country);
+        me.gamesData.currentWinningStreak = 3;
+        me.gamesData.maxWinningStreak = 5;
+        _f.Prefs.SetString(LeaderboardManager.UserIdKey, id);
+        _f.Prefs.SetString(LeaderboardManager.LocalPlayerKey, JsonSerializer.Serialize(me, LeaderboardManager.Json));
+    }
+
+    [Fact]
+    public void A_new_player_is_looked_up_then_registered_with_the_looked_up_country()
+    {
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        var id = _f.Prefs.GetString(LeaderboardManager.UserIdKey);
+        Assert.Matches("^[0-9]{20}$", id);
+        var calls = _f.Server.Calls;
+        Assert.Equal(2, calls.Length);
+        Assert.Contains("ludoUserProfile(", calls[0].Query);
+        Assert.Equal((LeaderboardTestServer.Package, id, ""), (calls[0].Text("packageName"), calls[0].Text("username"), calls[0].Text("country")));
+        Assert.Contains("addLudoUser(", calls[1].Query);
+        Assert.Equal(("Germany", id), (calls[1].Text("country"), calls[1].Text("username")));
+        Assert.Matches("^Player[0-9]{4,5}$", calls[1].Text("title"));
+        Assert.All(calls, c => Assert.Equal("application/json", c.Headers["Accept"]));
+        Assert.All(calls, c => Assert.DoesNotContain(id, c.Query));
+
+        var row = Store.Find(LeaderboardTestServer.Package, id)!;
+        Assert.Equal("Germany", row.User["country"]);
+        var stored = _f.StoredPlayer();
+        Assert.Equal(("Germany", "DE", id), (stored.basicData.countryName, stored.basicData.countryCode, stored.basicData.userID));
+        Assert.Equal(new DateTime(2026, 2, 1, 9, 30, 0), stored.basicData.createdAt.ToUniversalTime());
+        Assert.True(_f.Host.Log.Contains("Leaderboard: Completed"));
+    }
+
+    [Fact]
+    public void A_returning_player_the_server_knows_without_a_country_sends_one_country_update()
+    {
+        StoreReturningPlayer("55555", "Unknown");
+        Store.Add(LeaderboardTestServer.Package, "55555", title: "Server name", kills: 8);
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        var calls = _f.Server.Calls;
+        Assert.Equal(2, calls.Length);   // the profile, then the country update
+        var update = calls.Single(c => c.Query.Contains("updateLudoUser("));
+        Assert.Equal(("Germany", "Android", "55555"), (update.Text("country"), update.Text("platform"), update.Text("username")));
+        Assert.DoesNotContain(calls, c => c.Query.Contains("addLudoUser("));
+        Assert.Equal(("Server name", 8, "Germany", "DE"), (manager.player.basicData.playerName, manager.player.gamesData.totalKillsCount,
+            manager.player.basicData.countryName, manager.player.basicData.countryCode));
+        Assert.Equal((3, 5), (manager.player.gamesData.currentWinningStreak, manager.player.gamesData.maxWinningStreak));
+    }
+
+    [Fact]
+    public void A_returning_player_with_a_country_takes_the_servers_profile_and_sends_nothing_more()
+    {
+        StoreReturningPlayer("66666", "France");
+        Store.Add(LeaderboardTestServer.Package, "66666", title: "Known", country: "France", kills: 4, deaths: 2);
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        Assert.Single(_f.Server.Calls);
+        Assert.Equal(1, _f.Server.GeoRequests);   // every launch looks the country up once; the stored one needed no second lookup
+        Assert.True(manager.isPlayerFound);
+        Assert.Equal((4, 2f, 1), (manager.player.gamesData.totalKillsCount, manager.player.gamesData.ratioKD, manager.player.gamesData.rank));
+        Assert.Equal(4, _f.StoredPlayer().gamesData.totalKillsCount);
+    }
+
+    [Fact]
+    public void A_signed_in_player_uses_the_accounts_id_and_name()
+    {
+        GamesSignInSdk.Service = new DesktopGamesSignIn(true, "g-1234", "Gamer Tag", 0.2f);
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        Assert.True(manager.IsGameServicesInitialized);
+        Assert.Equal("g-1234", _f.Prefs.GetString(LeaderboardManager.UserIdKey));
+        var calls = _f.Server.Calls;
+        Assert.Equal("g-1234", calls[0].Text("username"));
+        Assert.Equal(("g-1234", "Gamer Tag"), (calls[1].Text("username"), calls[1].Text("title")));
+        Assert.Equal("Gamer Tag", _f.StoredPlayer().basicData.playerName);
+    }
+
+    [Fact]
+    public void A_first_launch_offline_keeps_a_fresh_local_profile_and_sends_nothing()
+    {
+        _f.Host.Reachability.Reachability = NetworkReachability.NotReachable;
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        Assert.Empty(_f.Server.Calls);
+        Assert.Equal(0, _f.Server.GeoRequests);
+        var stored = _f.StoredPlayer();
+        Assert.Matches("^Player[0-9]{4,5}$", stored.basicData.playerName);
+        Assert.Equal("Unknown", stored.basicData.countryName);
+        Assert.True(_f.Host.Log.Contains("Leaderboard: Completed"));
+    }
+
+    public static TheoryData<ServedAnswer> BrokenProfileAnswers => new()
+    {
+        new ServedAnswer(500, "{}"),
+        ServedAnswer.Json("<html>oops</html>"),
+        ServedAnswer.Json("{\"data\":{\"ludoUserProfile\":\"not a player\"}}"),
+        ServedAnswer.Json("{\"data\":{\"ludoUserProfile\":{\"user\":{\"username\":7},\"game\":{}}}}"),
+        new ServedAnswer(200, "", Hang: true),
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenProfileAnswers))]
+    public void Without_a_usable_profile_answer_the_start_up_ends_in_bounded_time_with_the_local_profile(ServedAnswer answer)
+    {
+        using var f = new LeaderboardFixture(timeoutSeconds: 0.5);
+        StoreReturningPlayerIn(f, "77777");
+        f.Server.Fault = answer;
+        var manager = f.Build();
+        manager.answerWaitSeconds = 3f;
+        var before = f.Prefs.GetString(LeaderboardManager.LocalPlayerKey);
+
+        Assert.True(f.Until(() => manager.IsStartupComplete));
+        Assert.Single(f.Server.Calls);   // no registration against a server that did not answer
+        Assert.Equal(before, f.Prefs.GetString(LeaderboardManager.LocalPlayerKey));
+        Assert.Equal("Returning", manager.player.basicData.playerName);
+        Assert.True(f.Host.Log.Contains("the start-up ends with the local profile"));
+    }
+
+    static void StoreReturningPlayerIn(LeaderboardFixture f, string id)
+    {
+        var me = new LeaderboardPlayer();
+        me.basicData.userID = id;
+        me.basicData.playerName = "Returning";
+        me.basicData.countryName = "France";
+        me.basicData.countryCode = "FR";
+        f.Prefs.SetString(LeaderboardManager.UserIdKey, id);
+        f.Prefs.SetString(LeaderboardManager.LocalPlayerKey, JsonSerializer.Serialize(me, LeaderboardManager.Json));
+    }
+
+    public static TheoryData<ServedAnswer, string, string?> CountryAnswers => new()
+    {
+        { ServedAnswer.Json("{\"country\":\"Atlantis\"}"), "Atlantis", "??" },
+        { ServedAnswer.Json("{\"country\":\"Türkiye\"}"), "Türkiye", "TR" },
+        { ServedAnswer.Json("not json"), "Unknown", null },
+        { ServedAnswer.Json("{\"country\":42}"), "Unknown", null },
+        { ServedAnswer.Json("{\"city\":\"Paris\"}"), "Unknown", null },
+        { ServedAnswer.Json("{\"country\":\"" + new string('x', 300) + "\"}"), "Unknown", null },
+        { new ServedAnswer(503, "{\"country\":\"Germany\"}"), "Unknown", null },
+        { new ServedAnswer(200, "{\"country\":\"" + new string('y', 300 * 1024) + "\"}"), "Unknown", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountryAnswers))]
+    public void The_country_lookup_takes_only_a_country_name(ServedAnswer answer, string name, string? code)
+    {
+        _f.Server.GeoAnswer = answer;
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete && manager.countryFetched));
+        Assert.Equal((name, code), (manager.countryName, manager.countryCode));
+        if (answer.Body == "not json") Assert.True(_f.Host.Log.Contains("Failed to parse country code from JSON response."));
+    }
+}
