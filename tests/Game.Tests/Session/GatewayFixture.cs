@@ -1,4 +1,5 @@
 using BaseProject;
+using com.sorvanta.quellbox;
 using Engine;
 using Game.Tests.Ads;
 using Platform.Ads;
@@ -39,6 +40,7 @@ public sealed class GatewayFixture : IDisposable
             Ads.Main.Settings.For(AdFormat.RewardedInterstitial).FillRate = 0;
         }
         Queue = new GameObject("InappPopupQueueManager").AddComponent<InappPopupQueueManager>();
+        Data = new GameObject("GameData").AddComponent<GameData>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>().service = Analytics;
         Ads.WarmUp();
         if (!loaded.HasFlag(Loaded.MainVideo)) Drop(AdvertisementType.Interstitial);
@@ -55,6 +57,7 @@ public sealed class GatewayFixture : IDisposable
     public SessionManager Session => SessionManager.Instance;
     public AdsManager_Bigo Bigo => Ads.Bigo;
     public InappPopupQueueManager Queue { get; }
+    public GameData Data { get; }
     public RecordingAnalytics Analytics { get; } = new();
 
     public bool Online
@@ -84,6 +87,24 @@ public sealed class GatewayFixture : IDisposable
     }
 
     public void Seconds(double s) => Host.Seconds(s);
+
+    /// <summary>Installed <paramref name="days"/> calendar days ago, or no install date at all.</summary>
+    public void InstalledDaysAgo(int? days)
+    {
+        if (days is { } d) Host.Prefs.SetString(InstallTime.Key, InstallTime.Format(Host.Clock.Now.AddDays(-d)));
+        else Host.Prefs.DeleteKey(InstallTime.Key);
+    }
+
+    /// <summary>A match from the second one on, with the day table of the remote text.</summary>
+    public void StartMatch(string dayTable, int matchesPlayed = 1)
+    {
+        Session.GamePlay_AdTimer_Values = dayTable;
+        Session.ParseJsonSettings();
+        Data.TotlMatch = matchesPlayed;
+        Session.OnGameplayStarted();
+    }
+
+    public int Count(string eventName) => Analytics.Events.Count(e => e == eventName);
 
     public void Dispose() => Ads.Dispose();
 
