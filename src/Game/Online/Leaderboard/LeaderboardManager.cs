@@ -203,11 +203,15 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     public void GetLocalPlayer()
     {
         var text = PlayerPrefs.GetString(LocalPlayerKey);
-        if (string.IsNullOrEmpty(text)) return;
-        var stored = ReadAnswer<LeaderboardPlayer>(text, "stored local player");
+        var stored = string.IsNullOrEmpty(text) ? null : ReadAnswer<LeaderboardPlayer>(text, "stored local player");
         if (stored is null || !stored.IsComplete)
         {
-            Debug.LogWarning("Leaderboard: the stored local player could not be read; a fresh profile is used.");
+            // The id is stored but its profile is not: a fresh profile under that id, so nothing is sent without one.
+            if (!string.IsNullOrEmpty(text)) Debug.LogWarning("Leaderboard: the stored local player could not be read; a fresh profile is used.");
+            var fresh = NewRandomProfile();
+            fresh.basicData.userID = PlayerPrefs.GetString(UserIdKey);
+            player = fresh;
+            userId = fresh.basicData.userID;
             return;
         }
         stored.basicData.Normalize();

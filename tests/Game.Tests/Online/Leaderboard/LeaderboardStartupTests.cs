@@ -100,6 +100,22 @@ public class LeaderboardStartupTests : IDisposable
         Assert.Equal("Gamer Tag", _f.StoredPlayer().basicData.playerName);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"user\":null,\"game\":{}}")]
+    [InlineData("not a profile")]
+    public void A_stored_id_without_a_readable_profile_registers_under_that_id(string storedProfile)
+    {
+        _f.Prefs.SetString(LeaderboardManager.UserIdKey, "88888");
+        if (storedProfile != "") _f.Prefs.SetString(LeaderboardManager.LocalPlayerKey, storedProfile);
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+        var registration = _f.Server.Calls.Single(c => c.Query.Contains("addLudoUser("));
+        Assert.Equal("88888", registration.Text("username"));
+        Assert.Matches("^Player[0-9]{4,5}$", registration.Text("title"));
+        Assert.Equal("88888", _f.StoredPlayer().basicData.userID);
+    }
+
     [Fact]
     public void A_first_launch_offline_keeps_a_fresh_local_profile_and_sends_nothing()
     {
