@@ -63,7 +63,7 @@ public static partial class LudoSceneBuilder
         setup.selectedSprite = SpriteAt(ArtPaths.Panel("card_selected"));
         setup.idleSprite = SpriteAt(ArtPaths.Panel("card"));
         // The stakes panel opens with the large game banner below it, so it keeps to the top half.
-        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Top, new Vector2(900, 700), new Vector2(0, -170));
+        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Top, new Vector2(900, 680), new Vector2(0, -250));
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/green", Top, new Vector2(680, 160), new Vector2(0, 66));
         Label("Title", panel.transform, "Play Again", 58, Color.white, Top, new Vector2(600, 120), new Vector2(0, 46));
         for (var n = 2; n <= 4; n++)

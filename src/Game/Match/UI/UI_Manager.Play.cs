@@ -12,6 +12,7 @@ public sealed partial class UI_Manager
         if (Session is { } s) s.pauseCount = 0;
         TogglePauseAdTag();
         MatchAds.Current.OnMenuStopped();
+        TopBar?.HideTopBar();
         Mpanel2?.SetActive(false);
 
         var seats = GameManager?.selectedNumPlayers ?? 2;
@@ -132,7 +133,11 @@ public sealed partial class UI_Manager
         SceneManager.LoadScene(SnakeSceneName);
     }
 
-    public void ShowStore() => PlayPanelOpen();
+    public void ShowStore()
+    {
+        PlayPanelOpen();
+        if (LudoStoreManager.Instance is { } store && store) store.ShowStore(1);
+    }
 
     public void ResetTimeScale() => Time.timeScale = 1f;
 

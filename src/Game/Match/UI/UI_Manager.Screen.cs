@@ -40,7 +40,7 @@ public sealed partial class UI_Manager
         if (PlayerPrefs.GetInt(TutMainPref) != 0)
         {
             if (Session is { showEntryScreenOnNext: true }) StartCoroutine(ReopenEntryScreen());
-            else fromRecession = false;
+            else ShowMenuPopups();
         }
         else if (Session is { skipTutSteps: true } s && s.IsInternetConnection)
         {
@@ -52,6 +52,21 @@ public sealed partial class UI_Manager
             PlayerPrefs.SetInt(TutMainPref, 1);
             if (Session is { } session) session.tempTutorial = false;
         }
+    }
+
+    /// <summary>
+    /// The offer popups of a return to the menu: the returning-player set the first time in a run,
+    /// the gameplay-to-menu set after that. The queue freezes the game while it shows; once it has
+    /// run empty the menu runs at normal speed again, so the next match does not start frozen.
+    /// </summary>
+    void ShowMenuPopups()
+    {
+        var control = Session?.In_App_Control;
+        var map = fromRecession ? control?.Show_InApp_Popup_Recession : control?.Show_InApp_Popup_GameplayToMainMenu;
+        var origin = fromRecession ? PopupShowFrom.RecessionMenu_Screen : PopupShowFrom.GameplayToMenu_Screen;
+        fromRecession = false;
+        if (Session is not { } session || InappPopupQueueManager.Instance is not { } queue || !queue) return;
+        if (InAppPopupFill.FillFromFlags(session, queue, map, origin, () => Time.timeScale = 1f)) session.ShowInAppPopups();
     }
 
     IEnumerator SmallBannerAfter(float seconds)
@@ -99,6 +114,7 @@ public sealed partial class UI_Manager
             Q_info?.SetActive(true);
             PlayerPrefs.SetInt(QuickInfoShownPref, 1);
         }
+        TopBar?.ShowTopBar();
     }
 
     /// <summary>Pushes a panel on the stack; refused offline for the online-style modes.</summary>
@@ -111,8 +127,8 @@ public sealed partial class UI_Manager
         }
         MatchAds.Current.ShowGameLargeBanner();
         quickModeInfoBtn?.SetActive(Data?.Mode == Constants.MatchType.Quick);
-        GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
-        GameEvents<UIEventType>.Trigger(UIEventType.UpdateTicketsUI);
+        TopBar?.UpdateCoinsTxt();
+        TopBar?.UpdateTicketsTxt();
         panel.SetActive(true);
         if (Panel.Count > 0 && !ReferenceEquals(Panel[^1], panel)) Panel[^1].SetActive(false);
         Panel.Add(panel);
@@ -129,7 +145,11 @@ public sealed partial class UI_Manager
             Panel[Rindx].SetActive(false);
             Panel.RemoveAt(Rindx);
         }
-        if (Mpanel is not null && Mpanel.activeInHierarchy) MatchAds.Current.ShowSmallBanner();
+        if (Mpanel is not null && Mpanel.activeInHierarchy)
+        {
+            MatchAds.Current.ShowSmallBanner();
+            TopBar?.HideTopBar();
+        }
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateTicketsUI);
         MatchAds.Current.BackClickButtonAd(null);
@@ -170,6 +190,8 @@ public sealed partial class UI_Manager
     static bool IsOnline => Session?.IsInternetConnection ?? Application.internetReachability != NetworkReachability.NotReachable;
 
     static void ShowNoInternet() => Session?.ShowPopUp("No internet connection. Please check your connection and try again.");
+
+    static Reward_Controller? TopBar => Reward_Controller.Instance is { } r && r ? r : null;
 
     static void PlayButton() => AudioManager.Instance?.PlaySfx(Audio.Button, false);
     static void PlayPanelOpen() => AudioManager.Instance?.PlaySfx(Audio.PanelOpen, false);

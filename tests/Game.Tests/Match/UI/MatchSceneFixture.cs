@@ -22,9 +22,11 @@ sealed class RecordingAds : MatchAds
         afterAd?.Invoke(false);
     }
 
+    // The timers are the session's own; only the calls are counted here.
     public override void OnGameplayStarted() { GameplayStarts++; base.OnGameplayStarted(); }
     public override void OnGameplayStopped() { GameplayStops++; base.OnGameplayStopped(); }
     public override void OnMenuStopped() { MenuStops++; base.OnMenuStopped(); }
+    public override void BackClickButtonAd(Action<bool>? afterAd) { }
     public override void ShowSmallBanner() => SmallBanners++;
     public override void ShowGameLargeBanner() => LargeBanners++;
 }
