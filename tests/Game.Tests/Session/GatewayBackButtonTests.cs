@@ -1,3 +1,4 @@
+using BaseProject;
 using Engine;
 using Game.Tests.Ads;
 using static Game.Tests.Session.GatewayFixture;
@@ -101,5 +102,17 @@ public class GatewayBackButtonTests
         Assert.Null(f.WaitForAd(AdBreak));
         Assert.Empty(answers);
         Assert.Equal(priority == 0 ? 0 : 6, f.Session.backClickCounter);
+    }
+
+    [Fact]
+    public void Closing_the_leaderboard_is_a_back_press()
+    {
+        using var f = new GatewayFixture();
+        f.Session.Back_Click_Ad_Counter = 1;
+        var screen = new GameObject("Canvas_Leaderboard").AddComponent<LeaderboardUIManager>();
+
+        screen.HideLeaderboard();
+
+        Assert.Equal(VideoUnit, f.WaitForAd(AdBreak));
     }
 }

@@ -133,7 +133,7 @@ public partial class LeaderboardUIManager : Behaviour
     /// <summary>The close button: the back-button ad, then off, then the menu is told.</summary>
     public void HideLeaderboard()
     {
-        // Marked: SessionManager.BackClickButtonAd(null) belongs here; the session manager does not offer the back-button ad yet.
+        if (SessionManager.Instance != null) SessionManager.Instance.BackClickButtonAd(null);
         if (canvas != null) canvas.enabled = false;
         enabled = false;
         GameEvents<UIEventType>.Trigger(UIEventType.CloseLeaderboard);
