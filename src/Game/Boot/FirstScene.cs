@@ -30,7 +30,7 @@ public static class FirstScene
         Manager("GameData", typeof(GameData));
 
         // Progression, rewards and store.
-        Scenes.RewardPresenterBuilder.Build();
+        Scenes.RewardPresenterBuilder.Build(() => GameAssets.Current is not { StartupArtReady: false });
         Manager("LudoStoreManager", typeof(LudoStoreManager));
 
         // Online services and configuration.

@@ -5,8 +5,10 @@ using Engine;
 /// <summary>
 /// The skin catalogues as engine resources. Each record is one JSON file shipped with the build
 /// under data/skins/{folder}/, loadable as "{folder}/{file name}" (Resources.LoadAll&lt;Boards_SO&gt;("Boards")).
-/// A file is read when first loaded; one that cannot be read, or names no skin, is left out with
-/// an error in the log. File names start with the skin value so a folder loads in value order.
+/// The files are read and parsed on a worker as soon as they are registered, so the store manager's
+/// first frame finds them ready; one that cannot be read, or names no skin, is left out with an
+/// error in the log when it is loaded. File names start with the skin value so a folder loads in
+/// value order.
 /// </summary>
 public static class SkinCatalogue
 {
@@ -28,13 +30,27 @@ public static class SkinCatalogue
     public static void Register(ResourceRegistry resources, string? dataFolder = null)
     {
         var root = dataFolder ?? DataFolder;
-        RegisterFolder<Boards_SO, Boards>(resources, root, BoardsFolder);
-        RegisterFolder<Dices_SO, Dices>(resources, root, DicesFolder);
-        RegisterFolder<Tokens_SO, Tokens>(resources, root, TokensFolder);
-        RegisterFolder<AvatarFrames_SO, AvatarFrames>(resources, root, AvatarFramesFolder);
+        var reads = new List<Func<(object? record, string? error)>>();
+        var paths = new List<(string resource, string file)>();
+        Collect<Boards_SO, Boards>(root, BoardsFolder, reads, paths);
+        Collect<Dices_SO, Dices>(root, DicesFolder, reads, paths);
+        Collect<Tokens_SO, Tokens>(root, TokensFolder, reads, paths);
+        Collect<AvatarFrames_SO, AvatarFrames>(root, AvatarFramesFolder, reads, paths);
+        var parsed = Task.Run(() => reads.Select(read => read()).ToArray());
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var index = i;
+            var file = paths[i].file;
+            resources.Register<object>(paths[i].resource, () =>
+            {
+                var (record, error) = parsed.GetAwaiter().GetResult()[index];
+                if (error is not null) Debug.LogError($"The skin record {file} could not be read ({error}); it is left out of the catalogue.");
+                return record;
+            });
+        }
     }
 
-    static void RegisterFolder<TRecord, TSkin>(ResourceRegistry resources, string root, string folder)
+    static void Collect<TRecord, TSkin>(string root, string folder, List<Func<(object?, string?)>> reads, List<(string, string)> paths)
         where TRecord : class, ISkinRecord<TSkin> where TSkin : struct, Enum
     {
         var directory = Path.Combine(root, folder);
@@ -52,25 +68,22 @@ public static class SkinCatalogue
         foreach (var file in files)
         {
             var path = file;
-            resources.Register<TRecord>($"{folder}/{Path.GetFileNameWithoutExtension(path)}", () => ReadFile<TRecord, TSkin>(path));
+            paths.Add(($"{folder}/{Path.GetFileNameWithoutExtension(path)}", path));
+            reads.Add(() => ReadFile<TRecord, TSkin>(path));
         }
     }
 
-    static TRecord? ReadFile<TRecord, TSkin>(string file) where TRecord : class, ISkinRecord<TSkin> where TSkin : struct, Enum
+    static (object? record, string? error) ReadFile<TRecord, TSkin>(string file) where TRecord : class, ISkinRecord<TSkin> where TSkin : struct, Enum
     {
-        string text;
         try
         {
-            text = File.ReadAllText(file);
+            var record = Parse<TRecord, TSkin>(File.ReadAllText(file), out var error);
+            return (record, error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"The skin record {file} could not be read ({e.Message}); it is left out of the catalogue.");
-            return null;
+            return (null, e.Message);
         }
-        var record = Parse<TRecord, TSkin>(text, out var error);
-        if (record is null) Debug.LogError($"The skin record {file} could not be read ({error}); it is left out of the catalogue.");
-        return record;
     }
 
     /// <summary>
