@@ -111,7 +111,7 @@ internal sealed class GpuTextures : IDisposable
     unsafe GpuTexture? Upload(Texture texture)
     {
         // A texture whose pixels went with an earlier window has nothing left to upload.
-        if (!texture.HasPixels) return null;
+        if (texture.PixelsReleased) return null;
         Texture2D tex;
         fixed (byte* p = texture.Pixels)
         {

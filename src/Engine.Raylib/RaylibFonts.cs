@@ -10,11 +10,18 @@ namespace Engine.Raylib;
 /// text needs, loaded on first use and kept, with the library's own font when no face is found.
 /// Measuring and drawing share the same glyph advances, so laid-out text fits what is drawn.
 /// Font sizes are ems: the rasterised line is the face's ascent plus descent times the size.
+/// A size starts with the printable ASCII glyphs only (most texts need no more) and is loaded again
+/// with the whole set the first time a text at that size has any other character; measuring asks
+/// for the same set as drawing, so both see the same advances. Glyph bitmaps are dropped once the
+/// atlas is on the GPU.
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
     /// <summary>Latin letters, Latin-1, Latin Extended-A and the typographic marks the game's texts use.</summary>
     static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>Printable ASCII, the first set of every size.</summary>
+    static readonly int[] AsciiCodepoints = Codepoints[..(LastAscii - 31)];
+    const char LastAscii = '~';
     const int MaxPixelSize = 192;
 
     readonly Face _regular;
@@ -45,7 +52,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         var face = bold ? _bold : _regular;
         var px = fontSize * face.emToPixels;
         if (px <= 0) return 0f;
-        var sized = face.Get(px);
+        var sized = face.Get(px, NeedsFullSet(text));
         var scale = px / sized.baseSize;
         float width = 0, line = 0;
         foreach (var ch in text)
@@ -64,7 +71,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         var face = bold ? _bold : _regular;
         var px = fontSize * face.emToPixels;
         if (px < 1f || text.Length == 0) return;
-        var sized = face.Get(px);
+        var sized = face.Get(px, NeedsFullSet(text));
         var scale = px / sized.baseSize;
         var font = sized.font;
         float texW = font.Texture.Width, texH = font.Texture.Height;
@@ -104,8 +111,23 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    static bool NeedsFullSet(ReadOnlySpan<char> text)
+    {
+        foreach (var ch in text)
+            if (ch > LastAscii) return true;
+        return false;
+    }
+
+    /// <summary>Unloads the atlases replaced by fuller ones; called once the frame that may still draw with them is flushed.</summary>
+    internal void ReleaseReplaced()
+    {
+        _regular.ReleaseReplaced();
+        if (!ReferenceEquals(_bold, _regular)) _bold.ReleaseReplaced();
+    }
+
     public void Dispose()
     {
+        ReleaseReplaced();
         _regular.Dispose();
         if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();
     }
@@ -115,6 +137,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     {
         readonly string? _path;
         public readonly Dictionary<int, Sized> sizes = new();
+        readonly List<Sized> _replaced = new();
         public readonly bool usesFile;
         public readonly float emToPixels;
         public readonly float lineHeight;
@@ -145,24 +168,44 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             return Math.Min(MaxPixelSize, (n + 3) / 4 * 4);
         }
 
-        public Sized Get(float px)
+        public Sized Get(float px, bool fullSet)
         {
-            if (!usesFile) return _builtIn ??= new Sized(GetFontDefault(), owned: false);
+            if (!usesFile) return _builtIn ??= new Sized(GetFontDefault(), owned: false, fullSet: true);
             var size = Bucket(px);
-            if (sizes.TryGetValue(size, out var s)) return s;
-            var font = LoadFontEx(_path!, size, Codepoints, Codepoints.Length);
+            if (sizes.TryGetValue(size, out var s))
+            {
+                if (s.fullSet || !fullSet) return s;
+                // The batch of this frame may still sample the smaller atlas; it goes after the flush.
+                _replaced.Add(s);
+            }
+            s = Load(size, fullSet);
+            sizes[size] = s;
+            return s;
+        }
+
+        unsafe Sized Load(int size, bool fullSet)
+        {
+            var codepoints = fullSet ? Codepoints : AsciiCodepoints;
+            var font = LoadFontEx(_path!, size, codepoints, codepoints.Length);
             if (font.Texture.Id == 0 || font.GlyphCount == 0)
             {
                 Debug.LogWarning($"The font {_path} could not be loaded at {size} px; text uses the built-in font.");
-                s = new Sized(GetFontDefault(), owned: false);
+                return new Sized(GetFontDefault(), owned: false, fullSet: true);
             }
-            else
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // The atlas holds the glyphs; their separate bitmaps are only for drawing into images.
+            for (var i = 0; i < font.GlyphCount; i++)
             {
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                s = new Sized(font, owned: true);
+                UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image.Data = null;
             }
-            sizes[size] = s;
-            return s;
+            return new Sized(font, owned: true, fullSet);
+        }
+
+        public void ReleaseReplaced()
+        {
+            foreach (var s in _replaced) s.Dispose();
+            _replaced.Clear();
         }
 
         public void Dispose()
@@ -177,16 +220,18 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     {
         public readonly Raylib_cs.Font font;
         public readonly float baseSize;
+        public readonly bool fullSet;
         readonly bool _owned;
         readonly short[] _lookup = new short[0x180];
         readonly Dictionary<int, int> _extra = new();
         readonly float[] _advances;
         readonly int _fallback;
 
-        public unsafe Sized(Raylib_cs.Font font, bool owned)
+        public unsafe Sized(Raylib_cs.Font font, bool owned, bool fullSet)
         {
             this.font = font;
             _owned = owned;
+            this.fullSet = fullSet;
             baseSize = font.BaseSize;
             Array.Fill(_lookup, (short)-1);
             _advances = new float[font.GlyphCount];

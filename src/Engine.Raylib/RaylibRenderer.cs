@@ -17,6 +17,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly GpuTextures _textures;
     readonly RaylibFonts _fonts;
     readonly Rect[] _clips = new Rect[32];
+    readonly List<Texture> _unpainted = new();
     int _clipDepth;
     int _targetDepth;
 
@@ -41,6 +42,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         _textures.UnloadReleased();
+        PaintNewPictures(list);
         Rlgl.DisableBackfaceCulling();   // mirrored sprites and fills turn their quads over
         _clipDepth = 0;
         Commands(list);
@@ -76,6 +78,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Pictures drawn for the first time whose pixels were left for later (generated art) are made
+    /// side by side on worker threads before the upload, rather than one after another here; a frame
+    /// with nothing new only reads a flag per sprite.
+    /// </summary>
+    void PaintNewPictures(DrawList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].texture is { IsPainted: false } texture && !_unpainted.Contains(texture)) _unpainted.Add(texture);
+        }
+        if (_unpainted.Count > 1) Parallel.ForEach(_unpainted, static t => _ = t.Pixels);
+        _unpainted.Clear();
     }
 
     /// <summary>Draws a render texture's picture into its GPU target, in the middle of a frame if need be.</summary>

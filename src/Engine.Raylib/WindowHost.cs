@@ -131,6 +131,7 @@ public sealed class WindowHost : IDisposable
         }
         FrameDone?.Invoke(this);
         EndDrawing();
+        _fonts.ReleaseReplaced();
         if (_stats.Frames == 1) FirstFrameShown();
         if (_timedShotTaken && _options.ScreenshotFile is not null) Runtime.SendQuit();
         return !Runtime.QuitRequested;

@@ -3,20 +3,31 @@ namespace Engine;
 /// <summary>
 /// An image in memory as straight-alpha RGBA bytes, rows top to bottom. The renderer uploads it on
 /// first draw and frees its copy when the texture is released; a window renderer may also let the
-/// pixel copy here go once its own is on the GPU.
+/// pixel copy here go once its own is on the GPU. A generated picture can leave its pixels to be
+/// made on first use, so a picture nobody draws or reads costs no memory.
 /// </summary>
 public sealed class Texture
 {
     static int _nextId;
+    readonly object _gate = new();
+    Func<byte[]>? _paint;
+    byte[]? _pixels;
 
-    public Texture(string name, int width, int height, byte[] rgba)
+    public Texture(string name, int width, int height, byte[] rgba) : this(name, width, height)
+    {
+        CheckLength(rgba);
+        _pixels = rgba;
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> makes the first time anything asks for them, on that thread.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint) : this(name, width, height) => _paint = paint;
+
+    Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive width and height.");
-        if (rgba.Length != width * height * 4) throw new ArgumentException($"Texture \"{name}\" needs {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -24,9 +35,12 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Kept so headless runs and tests can read pixels; empty once a renderer let them go.</summary>
-    public byte[] Pixels { get; private set; }
-    public bool HasPixels => Pixels.Length > 0;
+    /// <summary>Kept so headless runs and tests can read pixels (made now if they were left for later); empty once a renderer let them go.</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Paint();
+    /// <summary>True once the pixels exist (always, for a texture made from bytes).</summary>
+    public bool IsPainted => Volatile.Read(ref _pixels) is not null;
+    /// <summary>True once a renderer that holds its own copy let the pixels go.</summary>
+    public bool PixelsReleased { get; private set; }
     public bool IsReleased { get; private set; }
 
     /// <summary>Set by a renderer that uploaded the texture; called back once on release.</summary>
@@ -34,7 +48,15 @@ public sealed class Texture
     public static event Action<Texture>? Released;
 
     /// <summary>Lets the pixel copy go; for renderers that hold their own and read nothing back.</summary>
-    internal void ReleasePixels() => Pixels = [];
+    internal void ReleasePixels()
+    {
+        lock (_gate)
+        {
+            PixelsReleased = true;
+            _paint = null;
+            Volatile.Write(ref _pixels, []);
+        }
+    }
 
     public void Release()
     {
@@ -42,5 +64,25 @@ public sealed class Texture
         IsReleased = true;
         Released?.Invoke(this);
         RendererHandle = null;
+    }
+
+    byte[] Paint()
+    {
+        lock (_gate)
+        {
+            if (_pixels is null)
+            {
+                var rgba = _paint!();
+                CheckLength(rgba);
+                _paint = null;
+                Volatile.Write(ref _pixels, rgba);
+            }
+            return _pixels;
+        }
+    }
+
+    void CheckLength(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture \"{Name}\" needs {Width * Height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
     }
 }

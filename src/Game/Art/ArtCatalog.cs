@@ -9,7 +9,8 @@ public sealed record ArtOptions(int Seed = 1, bool Placeholders = false);
 
 /// <summary>
 /// Every generated picture of the game, keyed by resource path. Pictures are painted once per run:
-/// the eager set by <see cref="GenerateEager"/> (in parallel), the rest on first lookup. Paths:
+/// the eager set by <see cref="GenerateEager"/> (in parallel), the rest when first drawn or read (a lookup
+/// gives the sprite at once and leaves its pixels for later). Paths:
 /// <list type="bullet">
 /// <item>"Art/Boards/{Boards}/board|bg|title|item": the Ludo board (15x15 grid; one cell is one unit, see <see cref="BoardArt"/>), its background, title and store pictures.</item>
 /// <item>"Art/Tokens/{Tokens}/{TokenEnum}" and ".../store|profile|buy_bg|buy_title|buy_icon": token pictures per colour (one unit wide, pivot at the foot) and store pictures.</item>
@@ -47,7 +48,7 @@ public sealed class ArtCatalog
 
     public bool Contains(string path) => Resolve(path, out _, out _);
 
-    /// <summary>True once the picture behind the path has been painted (a lookup then costs nothing).</summary>
+    /// <summary>True once the picture behind the path has been painted (drawing it then costs no painting).</summary>
     public bool IsPainted(string path) => Resolve(path, out var entry, out _) && entry!.IsPainted;
 
     public bool TryGet(string path, out Sprite sprite)
@@ -89,7 +90,10 @@ public sealed class ArtCatalog
     {
         var wanted = paths.ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
-        return Task.Run(() => Parallel.ForEach(wanted, options, path => TryGet(path, out _)));
+        return Task.Run(() => Parallel.ForEach(wanted, options, path =>
+        {
+            if (TryGet(path, out var sprite)) _ = sprite.texture.Pixels;
+        }));
     }
 
     /// <summary>Paints every fixed picture (tests, contact sheets).</summary>
@@ -100,7 +104,7 @@ public sealed class ArtCatalog
         var watch = Stopwatch.StartNew();
         // Biggest first so the long pictures do not end up alone at the tail.
         var list = entries.OrderByDescending(e => (long)e.Job.Width * e.Job.Height).ToList();
-        Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, e => _ = e.Sprites);
+        Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, e => e.Paint());
         return watch.Elapsed;
     }
 
@@ -155,11 +159,16 @@ public sealed class ArtCatalog
 
         public ArtJob Job { get; }
         public Sprite[] Sprites => _sprites.Value;
-        public bool IsPainted => _sprites.IsValueCreated;
+        public bool IsPainted => _sprites.IsValueCreated && _sprites.Value[0].texture.IsPainted;
+
+        /// <summary>Makes the pixels now (a lookup alone leaves them to the first draw or read).</summary>
+        public void Paint() => _ = Sprites[0].texture.Pixels;
 
         static Sprite[] Build(ArtJob job, ArtOptions options)
         {
-            var texture = options.Placeholders ? Placeholder(job) : Paint(job, options.Seed);
+            var texture = options.Placeholders
+                ? new Texture(job.Key, job.Width, job.Height, () => Placeholder(job))
+                : new Texture(job.Key, job.Width, job.Height, () => Paint(job, options.Seed));
             var sprites = new Sprite[job.Cuts.Count];
             for (var i = 0; i < sprites.Length; i++)
             {
@@ -169,20 +178,29 @@ public sealed class ArtCatalog
             return sprites;
         }
 
-        static Texture Paint(ArtJob job, int seed)
+        /// <summary>The painted pixels; a painter that fails leaves the placeholder in its place, logged.</summary>
+        static byte[] Paint(ArtJob job, int seed)
         {
-            using var surface = new ArtSurface(job.Width, job.Height);
-            job.Paint(surface.Canvas, new ArtContext(seed, job.Key));
-            return surface.ToTexture(job.Key);
+            try
+            {
+                using var surface = new ArtSurface(job.Width, job.Height);
+                job.Paint(surface.Canvas, new ArtContext(seed, job.Key));
+                return surface.ReadRgba();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Engine.Debug.LogException(e, $"painting the picture \"{job.Key}\"");
+                return Placeholder(job);
+            }
         }
 
         /// <summary>Same size as the real picture, so layouts and slicing behave the same, but one flat colour.</summary>
-        static Texture Placeholder(ArtJob job)
+        static byte[] Placeholder(ArtJob job)
         {
             var bytes = new byte[job.Width * job.Height * 4];
             var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
             pixels.Fill(0xFFB4B4B4);
-            return new Texture(job.Key, job.Width, job.Height, bytes);
+            return bytes;
         }
     }
 }

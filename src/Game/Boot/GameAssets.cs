@@ -6,16 +6,16 @@ namespace Game.Boot;
 
 /// <summary>
 /// The generated pictures and sounds of one run, registered with the engine's resources by path.
-/// Nothing is painted or synthesized on the main thread before the first frame, and nothing in the
-/// background competes with it either: the sounds and the start-up pictures are made on worker
-/// threads from the second frame on, and a lookup that comes first paints or synthesizes just what
-/// it asks for. Headless runs paint placeholders of the right sizes unless a test asks for pixels.
+/// Nothing is painted or synthesized before the first frame, and nothing in the background competes
+/// with it either: the sounds are made on worker threads from the second frame on (a lookup that
+/// comes first waits for them), and a picture is painted when it is first drawn or read, so the
+/// memory of a run holds the pictures it showed. Headless runs paint placeholders of the right
+/// sizes unless a test asks for pixels.
 /// </summary>
 public sealed class GameAssets
 {
     readonly object _gate = new();
     Task<SoundCatalog>? _sound;
-    Task? _startupArt;
 
     GameAssets(ArtCatalog art) => Art = art;
 
@@ -31,9 +31,6 @@ public sealed class GameAssets
     /// <summary>Completes when every sound is generated.</summary>
     internal Task WhenSoundReady => StartSound().ContinueWith(t => t.Result.MusicReady, TaskScheduler.Default).Unwrap();
 
-    /// <summary>The start-up pictures are painted (at once for placeholders).</summary>
-    public bool StartupArtReady => Art.Options.Placeholders || _startupArt is { IsCompleted: true };
-
     public static GameAssets Create(EngineRuntime runtime, bool paintPixels)
     {
         var art = new ArtCatalog(new ArtOptions(Placeholders: !paintPixels));
@@ -44,12 +41,7 @@ public sealed class GameAssets
             var p = path;
             runtime.Resources.Register<AudioClip>(p, () => assets.Sound.TryGet(p, out var clip) ? clip : null);
         }
-        GameBoot.AfterFirstFrame(() =>
-        {
-            assets.StartSound();
-            // Half the cores, so the main thread and the music keep theirs.
-            if (paintPixels) assets._startupArt = art.Prewarm(art.EagerPaths, Math.Max(1, Environment.ProcessorCount / 2));
-        });
+        GameBoot.AfterFirstFrame(() => assets.StartSound());
         Current = assets;
         return assets;
     }

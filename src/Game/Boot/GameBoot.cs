@@ -39,17 +39,10 @@ public static class GameBoot
     {
         runtime.Scenes.LoadSceneImmediate(SplashScene);
         // Until the splash routes by itself, the match scene follows once the first scene's managers
-        // are up, its first frame is on screen and the start-up pictures are painted, so the window
-        // shows the splash at once and the menu does not wait on pictures painted one by one.
+        // are up and its first frame is on screen, so the window shows the splash at once.
         var handOver = runtime.Scenes.LoadSceneAsync(Scenes.LudoSceneBuilder.BuildIndex);
         handOver.allowSceneActivation = false;
-        AfterFirstFrame(() => AllowWhenReady(handOver));
-    }
-
-    static void AllowWhenReady(AsyncOperation handOver)
-    {
-        if (GameAssets.Current is not { StartupArtReady: false }) handOver.allowSceneActivation = true;
-        else MainThread.Post(() => AllowWhenReady(handOver));
+        AfterFirstFrame(() => handOver.allowSceneActivation = true);
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ internal sealed class SoundBuffer
         new(Math.Max(1, (int)MathF.Ceiling(seconds * sampleRate)), channels, sampleRate);
 
     public float[] Samples { get; private set; }
+    float[]? _echoLine;
     public int Frames { get; private set; }
     public int Channels { get; }
     public int SampleRate { get; }
@@ -162,9 +163,12 @@ internal sealed class SoundBuffer
     public void Echo(float delaySeconds, float feedback, float wet, bool pingPong = false)
     {
         var delay = Math.Max(1, FrameAt(delaySeconds));
-        // The samples stay dry until the last loop, so only the delay line needs a buffer of its own.
+        // The samples stay dry until the last loop, so only the delay line needs a buffer of its own;
+        // a buffer rendered into again (a music layer) keeps its line for the next echo.
         var dry = Samples;
-        var line = new float[Samples.Length];
+        if (_echoLine is null || _echoLine.Length != Samples.Length) _echoLine = new float[Samples.Length];
+        else Array.Clear(_echoLine);
+        var line = _echoLine;
         var total = Looping ? Frames * 2 : Frames;
         for (var n = 0; n < total; n++)
         {

@@ -6,8 +6,8 @@ namespace Game.Sound;
 
 /// <summary>
 /// Every generated clip by resource path. The effects are synthesized in parallel when the
-/// catalogue is made; the two music tracks are rendered on a background task started at the same
-/// moment, and asking for one waits for it. The same seed gives the same samples on every run.
+/// catalogue is made; the two music tracks are then rendered one after the other in the background,
+/// and asking for one waits for it. The same seed gives the same samples on every run.
 /// </summary>
 public sealed partial class SoundCatalog
 {
@@ -67,11 +67,14 @@ public sealed partial class SoundCatalog
         Task.WaitAll(tasks);
         watch.Stop();
 
-        // The music starts after the effects so they do not share the cores with it.
+        // The music starts after the effects so they do not share the cores with it, and the tracks
+        // render one after the other so a launch holds the working buffers of one track at a time.
+        var menu = Task.Run(() => MusicTracks.Menu().ToClip("MenuMusic"));
+        var game = menu.ContinueWith(_ => MusicTracks.Game().ToClip("GameMusic"), TaskScheduler.Default);
         var music = new Dictionary<string, Task<AudioClip>>
         {
-            [MenuMusicPath] = Task.Run(() => MusicTracks.Menu().ToClip("MenuMusic")),
-            [GameMusicPath] = Task.Run(() => MusicTracks.Game().ToClip("GameMusic")),
+            [MenuMusicPath] = menu,
+            [GameMusicPath] = game,
         };
 
         var effects = new Dictionary<string, AudioClip>(StringComparer.Ordinal);

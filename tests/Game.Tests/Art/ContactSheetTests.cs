@@ -18,6 +18,18 @@ public sealed class ContactSheetTests(ArtCatalogFixture fixture)
     }
 
     [Fact]
+    public void A_lookup_gives_the_sprite_at_once_and_its_pixels_are_painted_when_first_read()
+    {
+        var catalog = new ArtCatalog(new ArtOptions(Seed: fixture.Catalog.Options.Seed));
+        var path = ArtPaths.Board(Boards.Crystal_Sea);
+        var sprite = catalog.Get(path);
+        Assert.False(catalog.IsPainted(path));
+        // Painted late, the same pixels as painted up front.
+        Assert.Equal(ArtCatalogTests.Hash(fixture.Catalog.Get(path)), ArtCatalogTests.Hash(sprite));
+        Assert.True(catalog.IsPainted(path));
+    }
+
+    [Fact]
     public async Task Prewarm_paints_in_the_background_and_skips_unknown_paths()
     {
         var catalog = new ArtCatalog(new ArtOptions(Seed: 3));
