@@ -30,7 +30,8 @@ public static class FirstScene
         Manager("GameData", typeof(GameData));
 
         // Progression, rewards and store.
-        Scenes.RewardPresenterBuilder.Build(() => GameAssets.Current is not { StartupArtReady: false });
+        // A picture is painted when it is first drawn, so the presenter can put its pictures on at once.
+        Scenes.RewardPresenterBuilder.Build();
         Manager("LudoStoreManager", typeof(LudoStoreManager));
 
         // Online services and configuration.
