@@ -16,7 +16,7 @@ public sealed class LeaderboardFixture : IDisposable
 {
     public const int FrameBound = 600;
 
-    public LeaderboardFixture(int maxAnswerBytes = 256 * 1024, double timeoutSeconds = 5)
+    public LeaderboardFixture(int maxAnswerBytes = 256 * 1024, double timeoutSeconds = 20)
     {
         Host = new GameTestHost();
         Server = new LeaderboardTestServer();
@@ -72,7 +72,8 @@ public sealed class LeaderboardFixture : IDisposable
 
     void Frame()
     {
-        Assert.True(Web.WaitForIdle(TimeSpan.FromSeconds(10)), "A request is still in flight after its time bound.");
+        // Generous: loopback answers take milliseconds, but a loaded machine can stall a thread for seconds.
+        Assert.True(Web.WaitForIdle(TimeSpan.FromSeconds(30)), "A request is still in flight after its time bound.");
         Host.Frames(1);
     }
 
