@@ -36,6 +36,9 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigService
 
     public IReadOnlyDictionary<string, string> Defaults => _defaults;
 
+    /// <summary>The request to the loopback address of the last fetch, if it asked one; tests wait for its answer.</summary>
+    public Task? AddressRequest { get; private set; }
+
     public Task SetConfigSettingsAsync(ConfigSettings settings)
     {
         var done = new TaskCompletionSource();
@@ -72,6 +75,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfigService
         ServerCalls++;
         // The address is asked at once; the answer is taken no earlier than the scripted latency.
         var fromUrl = string.IsNullOrWhiteSpace(Settings.Url) ? null : Guard(() => ServerValues.FromUrlAsync(Settings.Url!));
+        AddressRequest = fromUrl;
         void Finish()
         {
             if (fromUrl is { IsCompleted: false })
