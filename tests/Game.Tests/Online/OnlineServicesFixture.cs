@@ -101,7 +101,7 @@ sealed class OnlineServicesFixture : IDisposable
     /// manager (which seeds its defaults into remote configuration as it awakes), the analytics connection.
     /// </summary>
     public void Build(bool remote = true, bool remoteAutoStart = true, bool analytics = true, bool analyticsAutoStart = true,
-        bool session = false, params (string key, string value)[] editorDefaults)
+        bool session = false, Action? alsoBuild = null, params (string key, string value)[] editorDefaults)
     {
         Host.LoadScene(_ =>
         {
@@ -121,6 +121,7 @@ sealed class OnlineServicesFixture : IDisposable
                 Analytics.isDebugLog = true;
                 Analytics.isAutoInitilized = analyticsAutoStart;
             }
+            alsoBuild?.Invoke();
         });
         RemoteConfigManager_Firebase.FetchCompleteEvent += () =>
         {
