@@ -65,7 +65,7 @@ public class SimulatedRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void The_values_file_in_the_data_folder_wins_over_the_settings_and_counts_only_once_activated()
+    public async Task The_values_file_in_the_data_folder_wins_over_the_settings_and_counts_only_once_activated()
     {
         _settings.Values["Loading_Time"] = 5;
         Directory.CreateDirectory(_host.DataDir);
@@ -79,7 +79,8 @@ public class SimulatedRemoteConfigTests : IDisposable
 
         var activated = _service.ActivateAsync();
         _host.Frames(2);
-        Assert.True(activated.Result);
+        Assert.True(activated.IsCompleted);
+        Assert.True(await activated);
         Assert.Equal(7, _service.GetValue("Loading_Time").LongValue);
         Assert.Equal("""{"a":[1,2]}""", _service.GetValue("In_App_Control").StringValue);
         Assert.False(_service.GetValue("isRewardedLoad").BooleanValue);
