@@ -36,5 +36,9 @@ public static class RemoteConfigScene
         attribution.getConversionData = true;
         attribution.isTestMode = debugLogs;
         attribution.isDebugLog = debugLogs;
+
+        if (!Application.isDevBuild) return;
+        RemoteConfigDevPanel.Build(remote);
+        FirebaseAnalyticsTest.Build(analytics);
     }
 }
