@@ -19,12 +19,14 @@ internal sealed class RealtimeScheduler
     public void After(double delaySeconds, Action work)
     {
         var due = _now() + (double.IsFinite(delaySeconds) ? Math.Max(0, delaySeconds) : 0);
-        void Check()
+        Action? check = null;
+        // One delegate per item, reposted while it waits: no allocation a frame.
+        check = () =>
         {
-            if (_now() < due) { MainThread.Post(Check); return; }
+            if (_now() < due) { MainThread.Post(check!); return; }
             try { work(); }
             catch (Exception e) { Debug.LogException(e, "simulated service"); }
-        }
-        MainThread.Post(Check);
+        };
+        MainThread.Post(check);
     }
 }

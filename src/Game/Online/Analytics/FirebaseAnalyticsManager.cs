@@ -145,10 +145,17 @@ public sealed partial class FirebaseAnalyticsManager : Behaviour
     /// <summary>The completion of a successful dependency check (this manager's or remote configuration's).</summary>
     public void FirebaseInitilizedSuccess()
     {
-        var analytics = Service;
-        analytics.SetAnalyticsCollectionEnabled(true);
-        analytics.SetUserProperty(JsonLinesAnalytics.SignUpMethodProperty, SignUpMethod);
-        analytics.SetSessionTimeoutDuration(SessionTimeout);
+        try
+        {
+            var analytics = Service;
+            analytics.SetAnalyticsCollectionEnabled(true);
+            analytics.SetUserProperty(JsonLinesAnalytics.SignUpMethodProperty, SignUpMethod);
+            analytics.SetSessionTimeoutDuration(SessionTimeout);
+        }
+        catch (Exception)
+        {
+            // The service's own settings are best effort; the connection counts as ready anyway.
+        }
         IsFirebaseInitialized = true;
         ShowDebugLog("Initilized Successfull");
         initilizeStatus = InitilizeStatus.Initilized;

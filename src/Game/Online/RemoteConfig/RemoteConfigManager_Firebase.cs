@@ -40,6 +40,8 @@ public partial class RemoteConfigManager_Firebase : Behaviour
         instance = null;
         _fetchComplete = null;
         initilizeStatus = InitilizeStatus.None;
+        // A fresh runtime starts with nothing fetched or installed.
+        Platform.RemoteConfig.RemoteConfigSdk.Reset();
     });
 
     public RemoteConfig_Scriptable scriptableObject = new();
