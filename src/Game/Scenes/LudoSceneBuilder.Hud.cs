@@ -34,18 +34,19 @@ public static partial class LudoSceneBuilder
 
         var auto = Button("AutoBtn", canvas, ArtPaths.Button("orange"), Bottom, new Vector2(300, 110), new Vector2(0, 250), ui.AutoTurn, "Auto", 40, ArtPaths.Glyph("auto"));
         ui.AutoBtn = auto.gameObject;
-        ui.AutoPos = new Vector3(0, -12.2f, 0);
         auto.gameObject.SetActive(false);
 
         ui.chatBtn = Hidden(Button("chatBtn", canvas, ArtPaths.RoundButton("teal"), BottomRight, new Vector2(116, 120), new Vector2(-28, 36), Noop, icon: ArtPaths.Glyph("chat")));
         ui.EmojiBtn = Hidden(Button("EmojiBtn", canvas, ArtPaths.RoundButton("yellow"), BottomRight, new Vector2(116, 120), new Vector2(-160, 36), Noop, icon: ArtPaths.Glyph("emoji")));
 
-        var undo = Button("UndoBtn", canvas, ArtPaths.RoundButton("purple"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("undo"));
+        // Beside the user's dice, where the perks offer themselves after a roll.
+        var perkPlace = Canvas2(LudoBoardBuilder.DiceCentre(4) + new Vector3(0f, 1.9f, 0f));
+        var undo = Button("UndoBtn", canvas, ArtPaths.RoundButton("purple"), Center, new Vector2(116, 120), perkPlace, Noop, icon: ArtPaths.Icon("undo"));
         var fill = Picture("UndoFill", undo.transform, ArtPaths.Ui("ring"), Center, new Vector2(128, 128), default, new Color(1f, 0.85f, 0.3f));
         fill.type = Image.Type.Filled;
         ui.UndoBtn = Hidden(undo);
         ui.UndoFill = fill;
-        ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Bottom, new Vector2(116, 120), new Vector2(-200, 250), Noop, icon: ArtPaths.Icon("dice_perk")));
+        ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Center, new Vector2(116, 120), perkPlace, Noop, icon: ArtPaths.Icon("dice_perk")));
 
         BuildAutoTurnNotices(canvas, ui);
 

@@ -37,7 +37,8 @@ public sealed partial class UI_Manager
     {
         if (UndoBtn is not null)
         {
-            UndoBtn.transform.position = PerkPos;
+            // A button on the board moves beside the dice; one on the screen's canvas was laid out there.
+            if (UndoBtn.transform is not RectTransform) UndoBtn.transform.position = PerkPos;
             UndoBtn.SetActive(true);
         }
         UndoAble = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BaseProject;
 using Engine;
 
@@ -26,7 +27,8 @@ public sealed partial class UI_Manager
 
         _freeTickets = FreeTicketsAtStart;
         var mode = GameManager?.selectedMatchType ?? Data?.Mode ?? Constants.MatchType.VsComputer;
-        if (NeedsConnection(mode) && AutoBtn is not null) AutoBtn.transform.position = AutoPos;
+        // A scene that leaves the place unset keeps the button where it was laid out.
+        if (NeedsConnection(mode) && AutoBtn is not null && AutoPos != Vector3.Zero) AutoBtn.transform.position = AutoPos;
 
         MatchAds.Current.ShowSmallBanner();
         if (PlayerPrefs.GetInt(TutMainPref) != 0) MatchAds.Current.ShowPriorityAd(Session?.Show_MatchStart_INT_Ad ?? 0, 1f, null);
