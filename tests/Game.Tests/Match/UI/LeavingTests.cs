@@ -59,4 +59,24 @@ public class LeavingTests
         Assert.Equal("Are You Sure?\r\nYou will lose the entry fee!", QuitPanelText.Message(Constants.MatchType.VsComputer));
         Assert.Equal("Are You Sure?", QuitPanelText.Message(Constants.MatchType.PassNPlay));
     }
+
+    [Fact]
+    public void Home_runs_the_menu_offers_and_the_menu_is_not_left_frozen()
+    {
+        using var f = new MatchSceneFixture();
+        var offers = new OrderedDictionary<string, bool> { ["GetCoins"] = true };
+        f.Session.In_App_Control = new SessionManager.InAppControl { Show_InApp_Popup_Recession = offers, Show_InApp_Popup_GameplayToMainMenu = offers };
+        f.StartVsComputer(2);
+        f.UntilFirstTurn();
+        f.Tap("Pausebtn");
+        f.Host.Seconds(0.5);
+        f.Tap("PauseHomeBtn");
+        f.Tap("QuitYesBtn");
+        f.Host.Seconds(1);
+
+        Assert.False(UI_Manager.fromRecession);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(f.Ui.Mpanel!.activeSelf);
+        Assert.Equal(0, InappPopupQueueManager.Instance!.GetPopupsCount());
+    }
 }
