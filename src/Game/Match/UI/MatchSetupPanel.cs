@@ -60,6 +60,7 @@ public sealed class MatchSetupPanel : Behaviour
         if (SessionManager.Instance is { } session) session.showEntryScreenOnNext = false;
         if (mode == Constants.MatchType.Snake)
         {
+            SnakeAndLadders.GameControl.NumberOfPlayers = players;
             ui.LoadSnakeMode();
             return;
         }
