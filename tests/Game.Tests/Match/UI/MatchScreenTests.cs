@@ -149,7 +149,8 @@ public class MatchScreenTests
         Assert.Equal(Game.Scenes.SnakeSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
         Assert.Contains("SnakeMode_Click", f.Analytics.Events);
 
-        f.Tap("SnakeHomeBtn");
+        f.Tap("Pausebtn");
+        f.Tap("PauseHomeBtn");
         f.Host.Frames(2);
         Assert.Equal(Game.Scenes.LudoSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
         Assert.True(f.Ui.Mpanel!.activeSelf);
