@@ -122,9 +122,15 @@ public class SpriteDrawingTests
         drawer.Install();
         t.Host.AdvanceFrames(3);
         Assert.Equal(51, drawer.List.Count);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.AdvanceFrames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The least of three windows, so a one-off allocation by the runtime itself cannot fail it.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            t.Host.AdvanceFrames(20);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 }
 

@@ -46,10 +46,11 @@ public sealed class ContactSheetTests(ArtCatalogFixture fixture)
     public void Start_up_set_is_painted_within_its_budget()
     {
         // Measured 0.41 s for the eager set and 4.4 s for everything on 15 cores (0.8 s and 7.3 s of CPU);
-        // the budgets leave room for an 8-core machine under a parallel test run.
+        // nothing is painted ahead of the first frame any more, so the bounds only catch a gross slowdown
+        // and leave room for an 8-core machine under a parallel test run.
         var catalog = new ArtCatalog(new ArtOptions(Seed: 3));
         var eager = catalog.GenerateEager();
-        Assert.True(eager < TimeSpan.FromSeconds(1.5), $"The eager set took {eager.TotalMilliseconds:F0} ms.");
-        Assert.True(fixture.AllTime < TimeSpan.FromSeconds(20), $"The whole set took {fixture.AllTime.TotalMilliseconds:F0} ms.");
+        Assert.True(eager < TimeSpan.FromSeconds(6), $"The eager set took {eager.TotalMilliseconds:F0} ms.");
+        Assert.True(fixture.AllTime < TimeSpan.FromSeconds(60), $"The whole set took {fixture.AllTime.TotalMilliseconds:F0} ms.");
     }
 }

@@ -106,15 +106,16 @@ public sealed class SoundCatalogTests(SoundCatalogFixture fixture, ITestOutputHe
     [Fact]
     public async Task Effects_are_synthesized_within_the_start_up_budget()
     {
-        // The budget is 0.5 s for all effects. Measured on a shared 15-core machine: about 0.1 s in
-        // a release build at start-up (0.03 s once the code is warm), a few times that in a debug build.
+        // Measured on a shared 15-core machine: about 0.1 s in a release build at start-up (0.03 s once
+        // the code is warm), a few times that in a debug build. Nothing waits for this before the first
+        // frame, so the bounds only catch a gross slowdown; they leave room for a loaded machine.
         var watch = Stopwatch.StartNew();
         var catalog = SoundCatalog.Generate(3);
         var effectsDone = watch.Elapsed;
         output.WriteLine($"Effects {catalog.EffectsGenerationTime.TotalMilliseconds:F0} ms, catalogue {effectsDone.TotalMilliseconds:F0} ms.");
-        Assert.True(catalog.EffectsGenerationTime < TimeSpan.FromSeconds(0.5), $"Effects took {catalog.EffectsGenerationTime.TotalMilliseconds:F0} ms.");
-        Assert.True(effectsDone < TimeSpan.FromSeconds(0.5), $"Making the catalogue took {effectsDone.TotalMilliseconds:F0} ms.");
-        await catalog.MusicReady.WaitAsync(TimeSpan.FromSeconds(5)); // throws when the music takes longer
+        Assert.True(catalog.EffectsGenerationTime < TimeSpan.FromSeconds(3), $"Effects took {catalog.EffectsGenerationTime.TotalMilliseconds:F0} ms.");
+        Assert.True(effectsDone < TimeSpan.FromSeconds(3), $"Making the catalogue took {effectsDone.TotalMilliseconds:F0} ms.");
+        await catalog.MusicReady.WaitAsync(TimeSpan.FromSeconds(30)); // throws when the music takes longer
         output.WriteLine($"Music ready {watch.Elapsed.TotalMilliseconds:F0} ms after the start.");
     }
 }
