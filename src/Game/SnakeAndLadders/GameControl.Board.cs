@@ -128,6 +128,8 @@ public sealed partial class GameControl
         for (var i = 0; i < n; i++)
         {
             var token = i < players.Length ? players[i] : null;
+            // A seat outside the match is hidden on purpose and simply takes no place.
+            if (i >= NumberOfPlayers && token != null && !token.gameObject.activeSelf) continue;
             if (token == null || !token.gameObject.activeInHierarchy || token.waypoints.Count == 0)
             {
                 Debug.LogWarning($"Player {i} is null, inactive, or waypoints not set.");

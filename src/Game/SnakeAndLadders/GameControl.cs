@@ -100,6 +100,8 @@ public sealed partial class GameControl : Behaviour
     protected override void Start()
     {
         if (Session is { } s) s.pauseCount = 0;
+        // The menu's coin and ticket bar has no place over the board.
+        if (Reward_Controller.Instance is { } rewards && rewards) rewards.HideTopBar();
         TogglePauseAdTag();
         NumberOfPlayers = PlayerCountForMatch(NumberOfPlayers, GameData.Instance is { } d && d ? d.Player : 0);
         InitializeGame();

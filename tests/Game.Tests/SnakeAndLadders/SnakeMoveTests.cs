@@ -110,10 +110,11 @@ public class SnakeMoveTests
         Assert.Equal(square.Y + 0.1f, f.Token(4).transform.position.Y, 4);
         Assert.Equal(SnakeSceneBuilder.SquareWorld(0).Y, f.Token(2).transform.position.Y, 4);
 
-        // A hidden token of a two-player match takes no place in a stack.
+        // A hidden token of a two-player match takes no place in a stack, and is no fault to report.
         using var two = new SnakeSceneFixture(players: 2);
         Assert.False(two.Token(3).gameObject.activeSelf);
         Assert.Equal(SnakeSceneBuilder.SquareWorld(0).Y + 0.05f, two.Token(2).transform.position.Y, 4);
+        Assert.DoesNotContain(two.Host.Log.Entries, e => e.message.Contains("is null, inactive, or waypoints not set"));
     }
 
     [Fact]
