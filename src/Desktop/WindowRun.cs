@@ -16,14 +16,13 @@ public static class WindowRun
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.ScriptFile is { } scriptPath && (steps = ScriptFile.Load(scriptPath, Console.Error)) is null) return 2;
 
-        var services = Launcher.CreateServices(options);
         var consoleSink = new TextLogSink(Console.Out);
         Debug.AddSink(consoleSink);
         try
         {
             _ = GameBoot.WarmUp();
             WindowHost host;
-            try { host = WindowHost.Open(services, new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
+            try { host = WindowHost.Open(() => Launcher.CreateServices(options), new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
             {
                 Console.Error.WriteLine(e.Message);

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-public sealed record WindowOptions(string? ScreenshotFile = null, double ScreenshotAt = 2, int Width = 540, int Height = 960, int Msaa = 4);
+public sealed record WindowOptions(string? ScreenshotFile = null, double ScreenshotAt = 2, int Width = 540, int Height = 960, int Msaa = 4, string Title = "Ludo");
 
 /// <summary>
 /// Runs the frame loop in a resizable desktop window: input in, one engine frame, the frame's draw
@@ -27,25 +27,27 @@ public sealed class WindowHost : IDisposable
     int _targetFps;
     readonly Stopwatch _tick = new();
 
-    WindowHost(EngineServices services, WindowOptions options)
+    WindowHost(Func<EngineServices> createServices, WindowOptions options)
     {
         _options = options;
-        MainThread.Clear();
-        Runtime = new EngineRuntime(services);
-        Runtime.MakeCurrent();
-        MainThread.BindToCurrentThread();
-        Input = InputFeed.For(Runtime);
-
-        // Finding the fonts runs fontconfig's tools; it overlaps the opening of the window.
+        // The services (data folder, preference file) are made and the fonts found (fontconfig's
+        // tools) on workers while the window opens, which is most of a launch's wait.
+        var services = Task.Run(createServices);
         var faces = Task.Run(() => FontDiscovery.Find());
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         StartupTimer.Process.Mark("window host");
-        InitWindow(options.Width, options.Height, services.Application.productName);
+        InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened; is a display available (try --headless)?");
         StartupTimer.Process.Mark("window open");
+
+        MainThread.Clear();
+        Runtime = new EngineRuntime(services.GetAwaiter().GetResult());
+        Runtime.MakeCurrent();
+        MainThread.BindToCurrentThread();
+        Input = InputFeed.For(Runtime);
         SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
         SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
 
@@ -58,7 +60,10 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window; the game is configured on <see cref="Runtime"/> before <see cref="Run"/>.</summary>
-    public static WindowHost Open(EngineServices services, WindowOptions options) => new(services, options);
+    public static WindowHost Open(EngineServices services, WindowOptions options) => new(() => services, options);
+
+    /// <summary>Opens the window while <paramref name="createServices"/> runs on a worker thread.</summary>
+    public static WindowHost Open(Func<EngineServices> createServices, WindowOptions options) => new(createServices, options);
 
     public EngineRuntime Runtime { get; }
     public FrameStats Stats => _stats;
