@@ -25,10 +25,10 @@ public static partial class SnakeSceneBuilder
         control.whoWinsTextShadow = Label("whoWinsTextShadow", panel.transform, "", 56, Ink, Top, new Vector2(800, 90), new Vector2(0, -320));
 
         var rewards = Rect("Rewards", panel.transform, Top, new Vector2(800, 110), new Vector2(0, -420));
-        var coins = Picture("Coins", rewards, ArtPaths.Ui("TopBar/pill"), new Vector2(0.25f, 0.5f), new Vector2(300, 96));
+        var coins = Picture("Coins", rewards, ArtPaths.Ui("TopBar/pill"), Center, new Vector2(300, 96), new Vector2(-180, 0));
         Picture("Icon", coins.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(-16, 0));
         control.coinsRewardText = Label(Rect("coinsRewardText", coins.transform, Center, new Vector2(190, 80), new Vector2(30, 2)), "0", 42, Color.white);
-        var xp = Picture("Xp", rewards, ArtPaths.Ui("TopBar/pill"), new Vector2(0.75f, 0.5f), new Vector2(300, 96));
+        var xp = Picture("Xp", rewards, ArtPaths.Ui("TopBar/pill"), Center, new Vector2(300, 96), new Vector2(180, 0));
         Picture("Icon", xp.transform, ArtPaths.Icon("xp"), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(-16, 0));
         control.xpRewardText = Label(Rect("xpRewardText", xp.transform, Center, new Vector2(190, 80), new Vector2(30, 2)), "+0", 42, Color.white);
 
@@ -48,8 +48,8 @@ public static partial class SnakeSceneBuilder
         }
         control.ResultData = rows;
 
-        Button("NextBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(360, 140), new Vector2(-200, 40), control.NextOnComplete, "Play Again", 42, ArtPaths.Glyph("retry"));
-        Button("HomeBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(360, 140), new Vector2(200, 40), control.HomeOnComplete, "Home", 42, ArtPaths.Glyph("home"));
+        Button("NextBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(380, 140), new Vector2(-200, 40), control.NextOnComplete, "Play Again", 36, ArtPaths.Glyph("retry"));
+        Button("HomeBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(380, 140), new Vector2(200, 40), control.HomeOnComplete, "Home", 40, ArtPaths.Glyph("home"));
         control.winScreen = canvas.gameObject;
         canvas.gameObject.SetActive(false);
     }

@@ -75,6 +75,8 @@ public sealed partial class GameControl
         HaltGame = false;
         Time.timeScale = 1f;
         SnakeAds.Current.ShowSmallBanner();
+        // The popup marked itself as covering the match; left set, it would hold back the next Ludo match's timer ad.
+        if (Session is { } session) session.isAnyPopupShowingInGameplay = false;
     }
 
     /// <summary>Leaves the match from the pause screen for the "Ludo" scene; the entry fee is not returned.</summary>

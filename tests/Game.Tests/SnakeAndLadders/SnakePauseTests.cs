@@ -19,6 +19,7 @@ public class SnakePauseTests
         Assert.Contains("Snake_Pause_Click", f.Analytics.Events);
         f.Host.Seconds(0.4);
         Assert.Equal(0f, Time.timeScale);
+        Assert.True(f.Session.isAnyPopupShowingInGameplay);
         f.Host.Seconds(30);
         Assert.True(f.Board.Ready);
         Assert.InRange(f.Board.currentTimer, timer - 0.5f, timer);
@@ -28,6 +29,7 @@ public class SnakePauseTests
         f.Driver.Tap("ResumeBtn");
         Assert.Equal(1f, Time.timeScale);
         Assert.False(GameControl.HaltGame);
+        Assert.False(f.Session.isAnyPopupShowingInGameplay);
         Assert.Contains("Pause_Resume_Click", f.Analytics.Events);
         Assert.Equal(1, f.Ads.SmallBanners);
         Assert.False(f.Control.pausePanel.canvas!.enabled);

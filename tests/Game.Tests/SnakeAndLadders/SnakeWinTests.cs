@@ -157,6 +157,7 @@ public class SnakeWinTests
         f.Host.Frames(2);
 
         Assert.Equal(3, GameControl.NumberOfPlayers);
+        Assert.False(Reward_Controller.Instance.topBar!.activeSelf);
         Assert.False(GameControl.GameOver);
         Assert.False(GameControl.HaltGame);
         Assert.Equal(0, GameControl.DiceSideThrown);
