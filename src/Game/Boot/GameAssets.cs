@@ -21,6 +21,8 @@ public sealed class GameAssets
 
     public static GameAssets? Current { get; private set; }
 
+    static Task<ArtCatalog>? _preparedArt;
+
     public ArtCatalog Art { get; }
     /// <summary>The sounds; starts and waits for synthesis when asked before it finished.</summary>
     public SoundCatalog Sound => StartSound().GetAwaiter().GetResult();
@@ -31,9 +33,16 @@ public sealed class GameAssets
     /// <summary>Completes when every sound is generated.</summary>
     internal Task WhenSoundReady => StartSound().ContinueWith(t => t.Result.MusicReady, TaskScheduler.Default).Unwrap();
 
+    /// <summary>
+    /// Builds the catalogue of painted pictures on a worker thread ahead of <see cref="Create"/>
+    /// (a window does this while it opens); the next painting <see cref="Create"/> takes it.
+    /// </summary>
+    public static void PrepareArt() => _preparedArt = Task.Run(() => new ArtCatalog(new ArtOptions()));
+
     public static GameAssets Create(EngineRuntime runtime, bool paintPixels)
     {
-        var art = new ArtCatalog(new ArtOptions(Placeholders: !paintPixels));
+        var prepared = Interlocked.Exchange(ref _preparedArt, null);
+        var art = paintPixels && prepared is not null ? prepared.GetAwaiter().GetResult() : new ArtCatalog(new ArtOptions(Placeholders: !paintPixels));
         var assets = new GameAssets(art);
         art.RegisterWith(runtime.Resources);
         foreach (var path in SoundCatalog.AllPaths)

@@ -52,11 +52,17 @@ public static class GameBoot
     internal static void AfterFirstFrame(Action action) => MainThread.Post(() => MainThread.Post(action));
 
     /// <summary>
-    /// Work a window can do on a worker thread while it opens: the first reads of the player record
-    /// and the ads settings build their JSON readers, which otherwise costs the first scene's frame.
-    /// Faults are left to the real reads, which report them.
+    /// Work a window can do on worker threads while it opens: the picture catalogue is built, and
+    /// the first reads of the player record and the ads settings build their JSON readers, which
+    /// otherwise costs the first scene's frame. Faults are left to the real reads, which report them.
     /// </summary>
-    public static Task WarmUp() => Task.Run(() =>
+    public static Task WarmUp()
+    {
+        GameAssets.PrepareArt();
+        return Task.Run(WarmUpReaders);
+    }
+
+    static void WarmUpReaders()
     {
         try
         {
@@ -66,7 +72,7 @@ public static class GameBoot
                 System.Text.Json.JsonSerializer.Deserialize<Platform.Ads.AdsNetworkSettings>(ads, WarmUpAdsOptions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException) { }
-    });
+    }
 
     static readonly System.Text.Json.JsonSerializerOptions WarmUpAdsOptions = new()
     {
