@@ -13,17 +13,25 @@ namespace Ludo.Bench;
 public class FrameBenchmarks
 {
     HeadlessHost _host = null!;
+    string _dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "ludo-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new EngineServices(dataDir) { Preferences = new MemoryPreferenceStore() });
+        _dataDir = Path.Combine(Path.GetTempPath(), "ludo-bench-" + Guid.NewGuid().ToString("N"));
+        _host = new HeadlessHost(new EngineServices(_dataDir) { Preferences = new MemoryPreferenceStore() });
         FrameDrawer.For(_host.Runtime).Install();
         GameBoot.Configure(_host.Runtime, new GameLaunch(Dev: false, Offline: true, SettingsFile: null));
         GameBoot.Start(_host.Runtime);
         // Past the start-up events, into the menu as a player first sees it.
         _host.Advance(15);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Quit();
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     [Benchmark(Description = "first scenes: update + draw list, one frame")]
