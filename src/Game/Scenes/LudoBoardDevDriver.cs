@@ -85,22 +85,8 @@ public sealed class LudoBoardDevDriver : Behaviour
     }
 
     /// <summary>The fastest game speed: no computer waits, a one-frame tumble, no pauses around captures.</summary>
-    public static void UltraSpeed()
-    {
-        LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0f;
-        Constants.diceRollTime = 0f;
-        Constants.diceRollShuffles = 1;
-        Constants.delayAfterTokenMoveComplete = 0f;
-        Constants.delayBetweenTokenMoves = 0f;
-    }
+    public static void UltraSpeed() => GameManager.Apply(GameManager.UltraPreset);
 
     /// <summary>The built-in normal game speed.</summary>
-    public static void NormalSpeed()
-    {
-        LudoAI.delayBeforeRollingDice = LudoAI.delayInChoosingToken = LudoAI.delayPlusMinus = 0.5f;
-        Constants.diceRollTime = 0.6f;
-        Constants.diceRollShuffles = 14;
-        Constants.delayAfterTokenMoveComplete = 0.5f;
-        Constants.delayBetweenTokenMoves = 0.15f;
-    }
+    public static void NormalSpeed() => GameManager.Apply(GameManager.BuiltInPreset);
 }

@@ -23,12 +23,18 @@ public sealed partial class GameManager
         float delayAfterTokenMoveComplete,
         float delayBetweenTokenMoves);
 
+    /// <summary>The fastest speed: no computer waits, a one-frame tumble, no pauses around moves.</summary>
+    public static readonly SpeedPreset UltraPreset = new(0f, 0f, 0f, 0f, 1, 0f, 0f);
+
+    /// <summary>The board's built-in timing, before any preset is applied.</summary>
+    public static readonly SpeedPreset BuiltInPreset = new(0.5f, 0.5f, 0.5f, 0.6f, 14, 0.5f, 0.15f);
+
     /// <summary>The preset of a speed; Normal takes this board's own values, and a value outside the enum is Normal.</summary>
     public SpeedPreset PresetOf(GameSpeed speed) => speed switch
     {
         GameSpeed.Fast => new(0.1f, 0.1f, 0f, 0.2f, 5, 0.5f, 0.05f),
         GameSpeed.SuperFast => new(0.05f, 0.05f, 0f, 0.1f, 5, 0.05f, 0.05f),
-        GameSpeed.Ultra => new(0f, 0f, 0f, 0f, 1, 0f, 0f),
+        GameSpeed.Ultra => UltraPreset,
         _ => new(AIDelayBeforeRollingDice, AIDelayInChoosingToken, AIDelayPlusMinus, DiceRollTime, DiceRollShuffles,
             DelayAfterTokenMoveComplete, DelayBetweenTokenMoves),
     };
@@ -36,7 +42,13 @@ public sealed partial class GameManager
     public void SetGameSpeed(GameSpeed speed)
     {
         if (!Enum.IsDefined(speed)) speed = GameSpeed.Normal;
-        var p = PresetOf(speed);
+        Apply(PresetOf(speed));
+        Debug.Log("Set GameSpeed to " + speed);
+    }
+
+    /// <summary>Writes a preset into the statics the computer and the board read.</summary>
+    public static void Apply(SpeedPreset p)
+    {
         LudoAI.delayBeforeRollingDice = p.delayBeforeRollingDice;
         LudoAI.delayInChoosingToken = p.delayInChoosingToken;
         LudoAI.delayPlusMinus = p.delayPlusMinus;
@@ -44,6 +56,5 @@ public sealed partial class GameManager
         Constants.diceRollShuffles = p.diceRollShuffles;
         Constants.delayAfterTokenMoveComplete = p.delayAfterTokenMoveComplete;
         Constants.delayBetweenTokenMoves = p.delayBetweenTokenMoves;
-        Debug.Log("Set GameSpeed to " + speed);
     }
 }
