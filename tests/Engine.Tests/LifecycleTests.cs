@@ -165,10 +165,11 @@ public class LifecycleTests
         var journal = new List<string>();
         var r = Spawn("Obj", journal);
         t.Host.Step();
+        var owner = r.gameObject;
         EngineObject.Destroy(r);
         t.Host.Step();
         Assert.True(r == null);
-        Assert.True(r.gameObject != null);
-        Assert.Null(r.gameObject.GetComponent<Recorder>());
+        Assert.True(owner != null);
+        Assert.Null(owner.GetComponent<Recorder>());
     }
 }

@@ -90,7 +90,7 @@ public class ServiceTests
         var store = new JsonPreferenceStore(path);
         Assert.False(store.HasKey("anything"));
         Assert.True(File.Exists(path + ".corrupt"));
-        Assert.True(t.Log.Entries.Any(e => e.level == LogLevel.Error && e.message.Contains("could not be read")));
+        Assert.Contains(t.Log.Entries, e => e.level == LogLevel.Error && e.message.Contains("could not be read"));
         store.SetInt("Fresh", 1);
         Assert.Equal(1, new JsonPreferenceStore(path).GetInt("Fresh"));
     }

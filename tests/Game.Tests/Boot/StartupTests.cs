@@ -19,7 +19,10 @@ public class StartupTests : IDisposable
 
         _host.Frames(2);
         Assert.Equal(Scenes.LudoSceneBuilder.BuildIndex, _host.Runtime.Scenes.activeScene.buildIndex);
-        Assert.True(GameAssets.Current.WhenSoundReady.Wait(TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        var sound = GameAssets.Current.WhenSoundReady;
+        // Polled, not awaited: the test thread is the engine's main thread.
+        Assert.True(SpinWait.SpinUntil(() => sound.IsCompleted, TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        Assert.True(sound.IsCompletedSuccessfully, "The sounds failed to generate.");
     }
 
     [Fact]

@@ -226,7 +226,9 @@ public sealed class GeneratedSoundTests : IDisposable
         var audio = AudioManager.Instance;
 
         // Not awaited: the test thread is the engine's main thread, whose queue only the frame loop drains.
-        Assert.True(Game.Boot.GameAssets.Current!.WhenSoundReady.Wait(TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        var sound = Game.Boot.GameAssets.Current!.WhenSoundReady;
+        Assert.True(SpinWait.SpinUntil(() => sound.IsCompleted, TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        Assert.True(sound.IsCompletedSuccessfully, "The sounds failed to generate.");
         _t.Host.Step();
 
         Assert.True(audio.musicSource.isPlaying);
