@@ -10,19 +10,24 @@ public static class HeadlessRun
     {
         IReadOnlyList<Scripting.ScriptStep>? steps = null;
         if (options.ScriptFile is { } scriptPath && (steps = ScriptFile.Load(scriptPath, Console.Error)) is null) return 2;
-        var services = Launcher.CreateServices(options);
-        var logPath = Path.Combine(services.Application.persistentDataPath, "headless.log");
+        // The log is attached before any file is read, so a damaged preference or settings file
+        // is in it, and every error from here on counts against the run.
+        var dataDir = options.DataDir ?? ApplicationInfo.DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+        var logPath = Path.Combine(dataDir, "headless.log");
         using var logFile = new StreamWriter(logPath, append: false) { AutoFlush = false };
         var fileSink = new TextLogSink(logFile);
         var consoleSink = new TextLogSink(Console.Out) { MinimumLevel = LogLevel.Warning };
+        Debug.ResetCounts();
         Debug.AddSink(fileSink);
         Debug.AddSink(consoleSink);
         try
         {
+            if (Launcher.ReadSettings(options, Console.Error) is not { } settings) return 2;
+            var services = Launcher.CreateServices(options with { DataDir = dataDir });
             var host = new HeadlessHost(services);
-            GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
+            GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options, settings));
             var wall = System.Diagnostics.Stopwatch.StartNew();
-            Debug.ResetCounts();
             if (options.Demo)
             {
                 Dev.DrawingDemo.Register(host.Runtime, 1000);

@@ -13,5 +13,20 @@ public static class Launcher
         return services;
     }
 
-    public static GameLaunch GameLaunchOf(LaunchOptions options) => new(options.Dev, options.Offline, options.SettingsFile);
+    public static GameLaunch GameLaunchOf(LaunchOptions options, GameSettings? settings = null) =>
+        new(options.Dev, options.Offline, options.SettingsFile, Settings: settings);
+
+    /// <summary>
+    /// Reads the settings of this launch before any window opens; a file that does not fit is
+    /// refused with one line on <paramref name="error"/> and null.
+    /// </summary>
+    public static GameSettings? ReadSettings(LaunchOptions options, TextWriter error)
+    {
+        try { return GameSettings.Load(options.SettingsFile); }
+        catch (SettingsFileException e)
+        {
+            error.WriteLine(e.Message);
+            return null;
+        }
+    }
 }

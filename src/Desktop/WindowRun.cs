@@ -20,6 +20,7 @@ public static class WindowRun
         Debug.AddSink(consoleSink);
         try
         {
+            if (Launcher.ReadSettings(options, Console.Error) is not { } settings) return 2;
             _ = GameBoot.WarmUp();
             WindowHost host;
             try { host = WindowHost.Open(() => Launcher.CreateServices(options), new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
@@ -28,7 +29,7 @@ public static class WindowRun
                 Console.Error.WriteLine(e.Message);
                 return 1;
             }
-            GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options));
+            GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options, settings));
             StartupTimer.Process.Mark("game configured");
             if (options.Demo)
             {

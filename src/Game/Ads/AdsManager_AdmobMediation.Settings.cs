@@ -155,7 +155,8 @@ public sealed partial class AdsManager_AdmobMediation
             var value = remote.GetString(key);
             if (string.IsNullOrEmpty(value)) { log.Append("No Remote Config Data Found against :").Append(key).Append("\n\n"); continue; }
             AdvertisementID? parsed;
-            try { parsed = JsonSerializer.Deserialize<AdvertisementID>(value); }
+            // A repeated key is as invalid as broken text: the list keeps its ids.
+            try { parsed = StrictJson.Parse(value).Deserialize<AdvertisementID>(); }
             catch (JsonException e)
             {
                 log.Append("Invalid Data '").Append(key).Append("' From Remote Config.\nData : ").Append(value).Append("\n\n");

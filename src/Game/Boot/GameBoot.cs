@@ -5,7 +5,8 @@ namespace Game.Boot;
 
 /// <summary>Options of one launch that the game itself reads.</summary>
 /// <param name="PaintHeadless">Paint real pictures in a headless run too (screenshots from tests); placeholders otherwise.</param>
-public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bool PaintHeadless = false);
+/// <param name="Settings">The settings already read by the host (which refuses a bad file before any window opens); read from <paramref name="SettingsFile"/> otherwise.</param>
+public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bool PaintHeadless = false, GameSettings? Settings = null);
 
 /// <summary>The composition root: registers the game's scenes and resources with a runtime.</summary>
 public static class GameBoot
@@ -19,10 +20,7 @@ public static class GameBoot
         BaseProject.StaticState.ResetAll();
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
-        if (launch.SettingsFile is not null) PlayerFileSettings.Use(PlayerFileSettings.Load(launch.SettingsFile));
-        AdsSimulationSettings.Use(launch.SettingsFile);
-        OnlineSettingsFile.Use(launch.SettingsFile);
-        BaseProject.LeaderboardSettings.Use(launch.SettingsFile);
+        GameSettings.Use(launch.Settings ?? GameSettings.Load(launch.SettingsFile));
         var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         SkinCatalogue.Register(runtime.Resources);
         Scenes.AvatarFramePrefabBuilder.Register(runtime.Resources);
@@ -53,7 +51,7 @@ public static class GameBoot
 
     /// <summary>
     /// Work a window can do on worker threads while it opens: the picture catalogue is built, and
-    /// the first reads of the player record and the ads settings build their JSON readers, which
+    /// the first read of the player record builds its JSON reader, which
     /// otherwise costs the first scene's frame. Faults are left to the real reads, which report them.
     /// </summary>
     public static Task WarmUp()
@@ -67,16 +65,7 @@ public static class GameBoot
         try
         {
             if (File.Exists(StartingPlayerData.FilePath)) PlayerDataJson.Parse(File.ReadAllText(StartingPlayerData.FilePath), out _);
-            if (File.Exists(PlayerFileSettings.BuildSettingsPath)
-                && System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(PlayerFileSettings.BuildSettingsPath))?[AdsSimulationSettings.Section]?["main"] is System.Text.Json.Nodes.JsonObject ads)
-                System.Text.Json.JsonSerializer.Deserialize<Platform.Ads.AdsNetworkSettings>(ads, WarmUpAdsOptions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException or InvalidOperationException) { }
     }
-
-    static readonly System.Text.Json.JsonSerializerOptions WarmUpAdsOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
-    };
 }

@@ -20,7 +20,7 @@ public class AdsSimulationSettingsTests : IDisposable
 
         var file = Path.Combine(_host.DataDir, "settings.json");
         File.WriteAllText(file, """{"adsSimulation":{"main":{"Threading":"MainThread","Formats":{"Interstitial":{"FillRate":0,"ShowFails":true}}}}}""");
-        AdsSimulationSettings.Use(file);
+        Game.Boot.GameSettings.Use(Game.Boot.GameSettings.Load(file));
         var main = AdsSimulationSettings.Read("main");
 
         Assert.Equal(AdsCallbackThreading.MainThread, main.Threading);
@@ -29,15 +29,12 @@ public class AdsSimulationSettingsTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_section_keeps_the_defaults_and_says_so()
+    public void A_network_that_does_not_fit_is_refused_naming_the_section()
     {
         var file = Path.Combine(_host.DataDir, "settings.json");
         File.WriteAllText(file, """{"adsSimulation":{"main":{"Seed":"many"}}}""");
-        AdsSimulationSettings.Use(file);
 
-        var main = AdsSimulationSettings.Read("main");
-
-        Assert.Equal(15, main.For(AdFormat.Rewarded).AdSeconds);
-        Assert.True(_host.Log.Contains("could not be read"));
+        var e = Assert.Throws<Game.Boot.SettingsFileException>(() => Game.Boot.GameSettings.Load(file));
+        Assert.Contains($"{file} cannot be used: section \"adsSimulation\": \"main\" does not fit", e.Message);
     }
 }

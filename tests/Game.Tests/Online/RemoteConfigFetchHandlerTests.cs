@@ -96,21 +96,50 @@ public class RemoteConfigFetchHandlerTests : IDisposable
         Assert.Null(Session.In_App_Control);
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{\"day_values\":")]
-    [InlineData("[90, 120]")]
-    public void An_empty_or_broken_day_table_gives_none_and_the_later_settings_are_still_copied(string table)
+    [Fact]
+    public void An_empty_day_table_gives_none()
     {
-        _f.Settings.Values["GamePlay_AdTimer_Values"] = table;
-        _f.Settings.Values["HF_Request"] = false;
-        _f.Settings.Values["In_App_Control"] = Control;
+        _f.Settings.Values["GamePlay_AdTimer_Values"] = "";
         _f.Build(analytics: false, session: true);
+        Session.gameplayAdTimerValues = new GameplayAdTimerValues();
         FetchOnce();
 
         Assert.Null(Session.gameplayAdTimerValues);
+    }
+
+    [Theory]
+    [InlineData("""{"day_values":{"D0":60,"D0":90}}""")]
+    [InlineData("""{"day_values":{"D0":60},"day_values":{"D1":90}}""")]
+    [InlineData("{\"day_values\":")]
+    [InlineData("[90, 120]")]
+    [InlineData("""{"day_values":5}""")]
+    public void A_broken_day_table_keeps_the_previous_one_warns_and_the_rest_of_the_copy_and_later_subscribers_still_run(string table)
+    {
+        _f.Settings.Values["GamePlay_AdTimer_Values"] = """{"day_values":{"D1":45}}""";
+        _f.Build(analytics: false, session: true);
+        var later = 0;
+        RemoteConfigManager_Firebase.FetchCompleteEvent += () => later++;
+        FetchOnce();
+        var previous = Session.gameplayAdTimerValues;
+        Assert.Equal(45, previous!.day_values["D1"]);
+
+        _f.Settings.Values["GamePlay_AdTimer_Values"] = table;
+        _f.Settings.Values["HF_Request"] = false;
+        _f.Settings.Values["Back_Click_Ad_Counter"] = 7;
+        _f.Settings.Values["In_App_Control"] = Control;
+        _f.Remote!.FetchRemoteConfigValues();
+        _f.Seconds(2);
+
+        Assert.Equal(2, _f.FetchCompletes);
+        Assert.Same(previous, Session.gameplayAdTimerValues);
+        Assert.Equal(table, Session.GamePlay_AdTimer_Values);
         Assert.False(Session.HF_Request);
+        Assert.Equal(7, Session.Back_Click_Ad_Counter);
         Assert.NotNull(Session.In_App_Control);
+        Assert.Equal(2, later);
+        Assert.True(_f.Remote.IsRemoteValueFetched());
+        Assert.Contains(_f.Host.Log.Entries, e => e.level == Engine.LogLevel.Warning
+            && e.message.StartsWith("The remote setting \"GamePlay_AdTimer_Values\" could not be read ("));
     }
 
     [Fact]

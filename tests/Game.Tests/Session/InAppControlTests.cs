@@ -36,6 +36,7 @@ public class InAppControlTests : IDisposable
     [InlineData("\"In_App_Control\"")]
     [InlineData("{\"Other\":{}}")]
     [InlineData("{\"In_App_Control\":[1]}")]
+    [InlineData("{\"In_App_Control\":{\"Show_InApp_Popup_Recession\":{\"GetCoins\":true,\"GetCoins\":false}}}")]
     [InlineData("")]
     [InlineData(null)]
     public void Bad_text_keeps_the_previous_control(string? json)
@@ -47,7 +48,8 @@ public class InAppControlTests : IDisposable
         Session.Fetch_In_App_Control(json);
 
         Assert.Same(previous, Session.In_App_Control);
-        Assert.True(_f.Host.Log.Contains("the popup control stays as it was"));
+        Assert.Contains(_f.Host.Log.Entries, e => e.level == Engine.LogLevel.Warning
+            && e.message.StartsWith("The remote setting \"In_App_Control\" could not be read (") && e.message.EndsWith("its previous value stays."));
     }
 
     SessionManager.InAppControl? Record(string? json)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using BaseProject;
 
 /// <summary>
@@ -27,18 +26,12 @@ public sealed class AttributionSettings
     public string MacOSAppID { get; }
     public string UWPAppID { get; }
 
-    public static AttributionSettings Current => _current ??= Read();
+    public static AttributionSettings Current => _current ?? Game.Boot.GameSettings.Current.Attribution;
 
     public static void Use(AttributionSettings settings) => _current = settings;
 
-    public static AttributionSettings Read()
-    {
-        var section = OnlineSettingsFile.Section(Section);
-        return new AttributionSettings(Text(section, "devKey"), Text(section, "appID"), Text(section, "macOSAppID"), Text(section, "UWPAppID"));
-    }
-
-    static string Text(JsonObject section, string key) =>
-        section[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+    internal static AttributionSettings FromSection(Game.Boot.SettingsSection section) =>
+        new(section.Text("devKey") ?? "", section.Text("appID") ?? "", section.Text("macOSAppID") ?? "", section.Text("UWPAppID") ?? "");
 
     public override string ToString() => $"AttributionSettings {{ developer key {(DevKey.Length > 0 ? "set" : "missing")}, AppID = {AppID} }}";
 }

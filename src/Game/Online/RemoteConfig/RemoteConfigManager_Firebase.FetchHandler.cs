@@ -44,18 +44,22 @@ public partial class RemoteConfigManager_Firebase
     /// <summary>
     /// The manager's own subscriber: after each fetch it copies the settings of the shell, the match
     /// and progression into the session manager's fields, parses the JSON-valued ones, then lets the
-    /// session manager read its popup control. Every raise runs the whole table again.
+    /// session manager read its popup control. Every raise runs the whole table again; a JSON value
+    /// that cannot be read keeps its previous parse and the copy goes on.
     /// </summary>
     void RemoteConfigManager_Firebase_FetchCompleteEvent()
     {
         var session = SessionManager.Instance;
         if (session == null) return;
         foreach (var key in SessionKeysBeforeDayTable) CopySetting(session, key.ToString());
-        session.gameplayAdTimerValues = GameplayAdTimerValues.Parse(session.GamePlay_AdTimer_Values);
+        session.gameplayAdTimerValues = JsonRead.Setting(nameof(RemoteConfig_Key_Enum.GamePlay_AdTimer_Values), session.GamePlay_AdTimer_Values,
+            session.gameplayAdTimerValues, GameplayAdTimerValues.From);
         foreach (var key in SessionKeysAfterDayTable) CopySetting(session, key.ToString());
         foreach (var key in SessionKeysOutsideTheEnumeration) CopySetting(session, key);
-        session.popups_timer = PopupTimerRoot.Parse(session.Show_InApp_Popup_In_Gameplay_On_Timer_Ad_json);
-        session.popups_complete = PopupCompleteRoot.Parse(session.Show_InApp_Popup_In_Gameplay_On_Complete_json);
+        session.popups_timer = JsonRead.Setting("Show_InApp_Popup_In_Gameplay_On_Timer_Ad", session.Show_InApp_Popup_In_Gameplay_On_Timer_Ad_json,
+            session.popups_timer, PopupTimerRoot.From);
+        session.popups_complete = JsonRead.Setting("Show_InApp_Popup_In_Gameplay_On_Complete", session.Show_InApp_Popup_In_Gameplay_On_Complete_json,
+            session.popups_complete, PopupCompleteRoot.From);
         session.Fetch_In_App_Control();
     }
 

@@ -30,22 +30,17 @@ public static class RemoteConfigServiceSetup
         RemoteConfigSdk.Service = new SimulatedRemoteConfig(settings);
     }
 
-    public static RemoteConfigServiceSettings Read()
+    /// <summary>The "remoteConfig" settings in force for this launch.</summary>
+    public static RemoteConfigServiceSettings Read() => Game.Boot.GameSettings.Current.RemoteConfig;
+
+    internal static RemoteConfigServiceSettings FromSection(Game.Boot.SettingsSection section)
     {
-        try
+        var settings = section.Whole<RemoteConfigServiceSettings>(Options);
+        if (!string.IsNullOrWhiteSpace(settings.Url) && !ServerValues.IsLoopback(settings.Url, out _))
         {
-            var settings = OnlineSettingsFile.Section(Section).Deserialize<RemoteConfigServiceSettings>(Options) ?? new RemoteConfigServiceSettings();
-            if (!string.IsNullOrWhiteSpace(settings.Url) && !ServerValues.IsLoopback(settings.Url, out _))
-            {
-                Debug.LogError("The remote configuration address in the settings is not an http address on this machine; the values file is used instead.");
-                settings.Url = null;
-            }
-            return settings;
+            Debug.LogError("The remote configuration address in the settings is not an http address on this machine; the values file is used instead.");
+            settings.Url = null;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            Debug.LogError($"The \"{Section}\" settings could not be read ({e.Message}); the simulated service keeps its defaults.");
-            return new RemoteConfigServiceSettings();
-        }
+        return settings;
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using BaseProject;
 using Engine;
 
@@ -7,9 +5,8 @@ namespace Game.Shell.Data;
 
 /// <summary>
 /// The player file's name and its cipher pass phrase and salt: build settings read from the
-/// "playerFile" section of settings.json (shipped in the build's data folder, overridable with
-/// --settings). Every build that is to read another's files needs the same values. The pass
-/// phrase and salt never appear in a log line or in <see cref="ToString"/>.
+/// "playerFile" section of the settings. Every build that is to read another's files needs the
+/// same values. The pass phrase and salt never appear in a log line or in <see cref="ToString"/>.
 /// </summary>
 public sealed class PlayerFileSettings
 {
@@ -33,48 +30,22 @@ public sealed class PlayerFileSettings
     public byte[]? Salt => _salt is null ? null : (byte[])_salt.Clone();
     public bool HasCipher => !string.IsNullOrEmpty(PassPhrase) && _salt is { Length: > 0 };
 
-    /// <summary>The build's settings file beside the executable.</summary>
-    public static string BuildSettingsPath => Path.Combine(AppContext.BaseDirectory, "data", "settings.json");
-
-    /// <summary>The settings in force: those set with <see cref="Use"/>, else the build's.</summary>
-    public static PlayerFileSettings Current => _current ??= Load(null);
+    /// <summary>The settings in force: those set with <see cref="Use"/>, else this launch's settings file.</summary>
+    public static PlayerFileSettings Current => _current ?? Game.Boot.GameSettings.Current.PlayerFile;
 
     public static void Use(PlayerFileSettings settings) => _current = settings;
 
-    /// <summary>The build's settings, with any member of <paramref name="overrideFile"/>'s section taking precedence.</summary>
-    public static PlayerFileSettings Load(string? overrideFile)
+    internal static PlayerFileSettings FromSection(Game.Boot.SettingsSection section)
     {
-        var section = new JsonObject();
-        Merge(section, BuildSettingsPath);
-        if (!string.IsNullOrEmpty(overrideFile)) Merge(section, overrideFile);
-        return FromSection(section);
-    }
-
-    static void Merge(JsonObject into, string path)
-    {
-        try
-        {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root) throw new JsonException("The settings file does not hold a JSON object.");
-            if (root[Section] is not JsonObject section) return;
-            foreach (var (key, value) in section) into[key] = value?.DeepClone();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Debug.LogError($"The settings file {path} could not be read ({e.Message}); its player file settings are not used.");
-        }
-    }
-
-    static PlayerFileSettings FromSection(JsonObject section)
-    {
-        var fileName = Text(section, "fileName") ?? DefaultFileName;
+        var fileName = section.Text("fileName") ?? DefaultFileName;
         if (fileName != Path.GetFileName(fileName))
         {
             Debug.LogError($"The player file name \"{fileName}\" names a folder; \"{DefaultFileName}\" is used instead.");
             fileName = DefaultFileName;
         }
-        var pass = Text(section, "passPhrase");
+        var pass = section.Text("passPhrase");
         byte[]? salt = null;
-        if (Text(section, "salt") is { } hex)
+        if (section.Text("salt") is { } hex)
         {
             try { salt = Convert.FromHexString(hex); }
             catch (FormatException) { salt = null; }
@@ -88,9 +59,6 @@ public sealed class PlayerFileSettings
             Debug.LogError("The settings give no cipher pass phrase or salt for the player file; it cannot be read or written.");
         return new PlayerFileSettings(fileName, pass, salt);
     }
-
-    static string? Text(JsonObject section, string key) =>
-        section[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
 
     public override string ToString() => $"PlayerFileSettings {{ FileName = {FileName}, cipher {(HasCipher ? "set" : "missing")} }}";
 }

@@ -14,10 +14,11 @@ public sealed class GameplayAdTimerValues
     /// Reads {"day_values": {"D0": 60, ...}}; a bare object of day keys is read too. Empty or invalid
     /// text gives none; numbers beyond the int range are clamped and entries that are no number skipped.
     /// </summary>
-    public static GameplayAdTimerValues? Parse(string? text)
+    public static GameplayAdTimerValues? Parse(string? text) => JsonRead.ParseObject(text) is { } root ? From(root) : null;
+
+    /// <summary>The table in a parsed object; none when "day_values" is there but no object.</summary>
+    internal static GameplayAdTimerValues? From(JsonObject root)
     {
-        var root = JsonRead.ParseObject(text);
-        if (root is null) return null;
         var days = root["day_values"] as JsonObject ?? (root.ContainsKey("day_values") ? null : root);
         if (days is null) return null;
         var values = new GameplayAdTimerValues();

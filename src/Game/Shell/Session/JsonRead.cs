@@ -1,16 +1,45 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine;
 
 namespace BaseProject;
 
 /// <summary>Tolerant readers for the JSON-valued remote settings: wrong shapes give none or skip an entry, never throw.</summary>
 internal static class JsonRead
 {
+    /// <summary>
+    /// The one rule for a JSON-valued remote setting. Blank text gives none (unless
+    /// <paramref name="blankIsFault"/>); text that does not parse, a repeated key included, or that
+    /// <paramref name="convert"/> finds the wrong shape (null) keeps <paramref name="previous"/> and
+    /// logs a warning, so one bad value costs nothing else in the settings copy.
+    /// </summary>
+    public static T? Setting<T>(string key, string? text, T? previous, Func<JsonObject, T?> convert, bool blankIsFault = false) where T : class
+    {
+        string problem;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            if (!blankIsFault) return null;
+            problem = "it is empty";
+        }
+        else
+        {
+            try
+            {
+                if (convert(StrictJson.ParseObject(text)) is { } value) return value;
+                problem = "it does not have the expected members";
+            }
+            catch (JsonException e) { problem = e.Message; }
+        }
+        Debug.LogWarning($"The remote setting \"{key}\" could not be read ({problem}); its previous value stays.");
+        return previous;
+    }
+
+    /// <summary>The text as a JSON object, or none when it is blank or not one (a repeated key included).</summary>
     public static JsonObject? ParseObject(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
-        try { return JsonNode.Parse(text) as JsonObject; }
+        try { return StrictJson.ParseObject(text); }
         catch (JsonException) { return null; }
     }
 

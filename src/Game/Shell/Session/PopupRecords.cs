@@ -22,8 +22,10 @@ public sealed class PopupTimerRoot
 {
     public Popup? Show_InApp_Popup_In_Gameplay_On_Timer_Ad { get; init; }
 
-    public static PopupTimerRoot? Parse(string? text) =>
-        JsonRead.ParseObject(text)?[nameof(Show_InApp_Popup_In_Gameplay_On_Timer_Ad)] is JsonObject o
+    public static PopupTimerRoot? Parse(string? text) => JsonRead.ParseObject(text) is { } root ? From(root) : null;
+
+    internal static PopupTimerRoot? From(JsonObject root) =>
+        root[nameof(Show_InApp_Popup_In_Gameplay_On_Timer_Ad)] is JsonObject o
             ? new PopupTimerRoot { Show_InApp_Popup_In_Gameplay_On_Timer_Ad = Popup.From(o) }
             : null;
 }
@@ -33,8 +35,10 @@ public sealed class PopupCompleteRoot
 {
     public Popup? Show_InApp_Popup_In_Gameplay_On_Complete { get; init; }
 
-    public static PopupCompleteRoot? Parse(string? text) =>
-        JsonRead.ParseObject(text)?[nameof(Show_InApp_Popup_In_Gameplay_On_Complete)] is JsonObject o
+    public static PopupCompleteRoot? Parse(string? text) => JsonRead.ParseObject(text) is { } root ? From(root) : null;
+
+    internal static PopupCompleteRoot? From(JsonObject root) =>
+        root[nameof(Show_InApp_Popup_In_Gameplay_On_Complete)] is JsonObject o
             ? new PopupCompleteRoot { Show_InApp_Popup_In_Gameplay_On_Complete = Popup.From(o) }
             : null;
 }

@@ -37,16 +37,12 @@ public sealed partial class SessionManager
 
     /// <summary>
     /// Rebuilds the popup control from <paramref name="json"/>. Text that is not a JSON object, or
-    /// one without the member "In_App_Control", keeps the previous control and play goes on.
+    /// one without the member "In_App_Control", keeps the previous control (a warning) and play goes on.
     /// </summary>
     public void Fetch_In_App_Control(string? json)
     {
         Json_In_App_Control = json ?? "";
-        if (JsonRead.ParseObject(Json_In_App_Control)?[Root_In_App_Control] is not JsonObject member)
-        {
-            Debug.LogError($"The remote setting \"{Root_In_App_Control}\" is not a JSON object with a member \"{Root_In_App_Control}\"; the popup control stays as it was.");
-            return;
-        }
-        In_App_Control = InAppControl.From(member);
+        In_App_Control = JsonRead.Setting(nameof(RemoteConfig_Key_Enum.In_App_Control), Json_In_App_Control, In_App_Control,
+            root => root[Root_In_App_Control] is JsonObject member ? InAppControl.From(member) : null, blankIsFault: true);
     }
 }

@@ -89,7 +89,7 @@ public class LeaderboardPlatformTests : IDisposable
               "loginPassword": "s3cret", "requestTimeoutSeconds": 9000, "maxAnswerBytes": 4096},
              "gamesSignIn": {"available": true, "accountId": "acc", "userName": "Me"}}
             """);
-        var settings = LeaderboardSettings.Load(file);
+        var settings = Game.Boot.GameSettings.Load(file).Leaderboard;
         Assert.Equal("https://lb.example.com/graphql/", settings.GraphQLUrl);
         Assert.Equal("https://geo.example.com/json/", settings.CountryLookupUrl);
         Assert.Equal((15d, 4096), (settings.RequestTimeoutSeconds, settings.MaxAnswerBytes));
@@ -101,7 +101,7 @@ public class LeaderboardPlatformTests : IDisposable
     [Fact]
     public void The_build_settings_name_no_server_so_the_leaderboard_stays_local()
     {
-        var settings = LeaderboardSettings.Load(null);
+        var settings = Game.Boot.GameSettings.Load(null).Leaderboard;
         Assert.Equal(("", ""), (settings.GraphQLUrl, settings.CountryLookupUrl));
         Assert.Equal("velmor", settings.LoginUserName);
         Assert.False(settings.SignInAvailable);

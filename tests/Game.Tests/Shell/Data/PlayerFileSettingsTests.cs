@@ -1,4 +1,5 @@
 using BaseProject;
+using Game.Boot;
 using Game.Shell.Data;
 
 namespace Game.Tests.Shell.Data;
@@ -19,7 +20,7 @@ public sealed class PlayerFileSettingsTests : IDisposable
     [Fact]
     public void The_build_settings_give_a_nine_character_pass_phrase_and_an_eight_byte_salt()
     {
-        var settings = PlayerFileSettings.Load(null);
+        var settings = GameSettings.Load(null).PlayerFile;
 
         Assert.True(settings.HasCipher);
         Assert.Matches("^[0-9]{4}_[A-Z][a-z]{3}$", settings.PassPhrase!);
@@ -30,10 +31,10 @@ public sealed class PlayerFileSettingsTests : IDisposable
     [Fact]
     public void An_override_file_replaces_only_the_members_it_names()
     {
-        var settings = PlayerFileSettings.Load(WriteSettings("""{"playerFile": {"fileName": "other.dat"}, "ads": {}}"""));
+        var settings = GameSettings.Load(WriteSettings("""{"playerFile": {"fileName": "other.dat"}, "ads": {}}""")).PlayerFile;
 
         Assert.Equal("other.dat", settings.FileName);
-        Assert.Equal(PlayerFileSettings.Load(null).PassPhrase, settings.PassPhrase);
+        Assert.Equal(GameSettings.Load(null).PlayerFile.PassPhrase, settings.PassPhrase);
     }
 
     [Theory]
@@ -42,7 +43,7 @@ public sealed class PlayerFileSettingsTests : IDisposable
     [InlineData("""{"playerFile": {"passPhrase": ""}}""", "no cipher pass phrase")]
     public void A_bad_cipher_setting_is_reported_and_the_player_file_is_not_written_with_a_made_up_key(string json, string logged)
     {
-        PlayerFileSettings.Use(PlayerFileSettings.Load(WriteSettings(json)));
+        PlayerFileSettings.Use(GameSettings.Load(WriteSettings(json)).PlayerFile);
         Assert.True(_t.Logged(logged));
         Assert.False(PlayerFileSettings.Current.HasCipher);
 
@@ -56,17 +57,16 @@ public sealed class PlayerFileSettingsTests : IDisposable
     [InlineData("/tmp/elsewhere.dat")]
     public void A_file_name_that_names_a_folder_falls_back_to_the_default_name(string name)
     {
-        var settings = PlayerFileSettings.Load(WriteSettings($$$"""{"playerFile": {"fileName": "{{{name}}}"} }"""));
+        var settings = GameSettings.Load(WriteSettings($$$"""{"playerFile": {"fileName": "{{{name}}}"} }""")).PlayerFile;
 
         Assert.Equal(PlayerFileSettings.DefaultFileName, settings.FileName);
     }
 
     [Fact]
-    public void An_unreadable_override_file_leaves_the_build_settings()
+    public void An_unreadable_override_file_is_refused()
     {
-        var settings = PlayerFileSettings.Load(WriteSettings("{ nope"));
-
-        Assert.True(settings.HasCipher);
-        Assert.True(_t.Logged("could not be read"));
+        var path = WriteSettings("{ nope");
+        var e = Assert.Throws<SettingsFileException>(() => GameSettings.Load(path));
+        Assert.StartsWith($"The settings file {path} cannot be used: it is not valid JSON", e.Message);
     }
 }

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Game.Boot;
+
+/// <summary>A settings file that cannot be read as its sections expect; the message is the one line shown.</summary>
+public sealed class SettingsFileException(string message) : Exception(message)
+{
+    public static SettingsFileException For(string file, string? section, string problem) =>
+        new(section is null
+            ? $"The settings file {file} cannot be used: {problem}"
+            : $"The settings file {file} cannot be used: section \"{section}\": {problem}");
+}
+
+/// <summary>
+/// One section of the settings: the build file's members, each replaced by the --settings file's
+/// member of the same name. Typed reads of a member refuse a wrong kind with a message naming the
+/// file the member came from.
+/// </summary>
+public sealed class SettingsSection
+{
+    readonly Dictionary<string, (JsonNode? Value, string File)> _members = new(StringComparer.Ordinal);
+
+    internal SettingsSection(string name) => Name = name;
+
+    public string Name { get; }
+
+    internal void Add(string key, JsonNode? value, string file) => _members[key] = (value?.DeepClone(), file);
+
+    public bool Has(string key) => _members.TryGetValue(key, out var m) && m.Value is not null;
+
+    /// <summary>The member's text (trimmed when asked), or null when absent or null.</summary>
+    public string? Text(string key, bool trim = false)
+    {
+        if (!_members.TryGetValue(key, out var m) || m.Value is null) return null;
+        if (m.Value is JsonValue v && v.TryGetValue<string>(out var s)) return trim ? s.Trim() : s;
+        throw Refuse(key, "is not text");
+    }
+
+    public double? Number(string key)
+    {
+        if (!_members.TryGetValue(key, out var m) || m.Value is null) return null;
+        if (m.Value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<double>(out var d) && double.IsFinite(d)) return d;
+        throw Refuse(key, "is not a number");
+    }
+
+    public bool? Flag(string key)
+    {
+        if (!_members.TryGetValue(key, out var m) || m.Value is null) return null;
+        if (m.Value is JsonValue v && v.TryGetValue<bool>(out var b)) return b;
+        throw Refuse(key, "is not true or false");
+    }
+
+    /// <summary>The member as <typeparamref name="T"/>, or null when absent; a member that does not fit is refused.</summary>
+    public T? Object<T>(string key, JsonSerializerOptions options) where T : class
+    {
+        if (!_members.TryGetValue(key, out var m) || m.Value is null) return null;
+        if (m.Value is not JsonObject) throw Refuse(key, "is not a JSON object");
+        try { return m.Value.Deserialize<T>(options); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            throw Refuse(key, $"does not fit ({e.Message})");
+        }
+    }
+
+    /// <summary>The whole section as <typeparamref name="T"/>; members that do not fit are refused.</summary>
+    public T Whole<T>(JsonSerializerOptions options) where T : class, new()
+    {
+        var o = new JsonObject();
+        foreach (var (key, m) in _members) o[key] = m.Value?.DeepClone();
+        try { return o.Deserialize<T>(options) ?? new T(); }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            var file = e is JsonException { Path: { } path } && FirstKeyOf(path) is { } key && _members.TryGetValue(key, out var m) ? m.File : Files();
+            throw SettingsFileException.For(file, Name, $"it does not fit ({e.Message})");
+        }
+    }
+
+    SettingsFileException Refuse(string key, string problem) =>
+        SettingsFileException.For(_members[key].File, Name, $"\"{key}\" {problem}");
+
+    /// <summary>The first key of a JSON path ("$.key.more" gives "key").</summary>
+    internal static string? FirstKeyOf(string? path)
+    {
+        if (path is null || !path.StartsWith("$.", StringComparison.Ordinal)) return null;
+        var rest = path[2..];
+        var end = rest.IndexOfAny(['.', '[']);
+        return end < 0 ? rest : rest[..end];
+    }
+
+    string Files() => string.Join(", ", _members.Values.Select(m => m.File).Distinct());
+}
