@@ -52,6 +52,17 @@ public sealed partial class AdsManager_AdmobMediation
         _ => (new List<string>(), isSmallBannerIdAvailable, isCustomBannerLoad),
     };
 
+    /// <summary>The analytics event of a banner kind.</summary>
+    public static EventName EventOf(BannerType kind) => kind switch
+    {
+        BannerType.SmallBannerGamePlayType => EventName.Ad_SmallBannerGamePlay,
+        BannerType.LargeBannerType => EventName.Ad_LargeBanner,
+        BannerType.AdaptiveBannerType => EventName.Ad_AdaptiveBanner,
+        BannerType.SmartBannerType => EventName.Ad_SmartBanner,
+        BannerType.CustomBannerType => EventName.Ad_CustomBanner,
+        _ => EventName.Ad_SmallBanner,
+    };
+
     public static AdPosition GetAdmobBannerPosition(BannerPosition pos) => pos switch
     {
         BannerPosition.TopLeft => AdPosition.TopLeft,
@@ -107,18 +118,22 @@ public sealed partial class AdsManager_AdmobMediation
         if (!BannerData.TryAdd(key, record)) return;
         var view = Sdk.CreateBanner(unitId, adSize, pos);
         record.UpdateAd(view);
+        var evt = EventOf(type);
         view.OnBannerAdLoadFailed += error => MainThreadQueue.Enqueue(() =>
         {
             ShowDebugLog(type + " Failed To Load.\nID: " + key + "\nReason: " + error.Message);
+            SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdRequestFail);
             SafeRemoveBanner(key);
         });
         view.OnBannerAdLoaded += () => MainThreadQueue.Enqueue(() => OnBannerLoaded(key, type));
+        view.OnAdPaid += value => ReportPaidImpression(evt, unitId, type.ToString(), value);
         view.OnAdFullScreenContentOpened += () => IsAppOpenCanShow = false;
         view.OnAdClicked += () => IsAppOpenCanShow = false;
         record.IsShowAfterLoad = isShowAfterLoad;
         view.Load();
         Sdk.RunOnMainThread(view.Hide);
         ShowDebugLog(type + " Request Send, Pos: " + pos + ".\nID: " + key);
+        SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdRequestSend);
     }
 
     void OnBannerLoaded(string key, BannerType type)
@@ -126,6 +141,7 @@ public sealed partial class AdsManager_AdmobMediation
         if (!BannerData.TryGetValue(key, out var record)) return;
         record.IsLoaded = true;
         ShowDebugLog(type + " Loaded.\nID: " + key);
+        SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
         if (!_bannerShown[(int)type]) return;
         var show = record.IsShowAfterLoad && record.Ad is not null;
         record.IsShowAfterLoad = false;
@@ -197,6 +213,7 @@ public sealed partial class AdsManager_AdmobMediation
         found.ShowAd();
         _bannerShown[(int)adType] = true;
         if (pos != AdPosition.Center) _lastBannerPosition[(int)adType] = pos;
+        SendAnalytics("Ad_" + name + "_Show");
     }
 
     void HideBannerInternal(BannerType adType, bool isFromFocus = false)

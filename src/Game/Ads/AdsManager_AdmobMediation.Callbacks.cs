@@ -37,6 +37,15 @@ public sealed partial class AdsManager_AdmobMediation
         return ref appOpenAutoReloadTime;
     }
 
+    /// <summary>The analytics event of a full-screen kind: both interstitial kinds share one.</summary>
+    public static EventName EventOf(AdvertisementType type) => type switch
+    {
+        AdvertisementType.Interstitial or AdvertisementType.InterstitialStatic => EventName.Ad_Interstitial,
+        AdvertisementType.Rewarded => EventName.Ad_RewardedVideo,
+        AdvertisementType.RewardedInterstitial => EventName.Ad_RewardedInterstitial,
+        _ => EventName.Ad_AppOpen,
+    };
+
     // Any thread.
     void OnFullScreenLoadResult(string key, AdvertisementType type, string unitId, IFullScreenAd? ad, AdError? error) =>
         MainThreadQueue.Enqueue(() =>
@@ -50,15 +59,18 @@ public sealed partial class AdsManager_AdmobMediation
                     catch (ArgumentException e) { SendExceptionToCrashlytics(e, null, "OnAdLoaded"); }
                     ShowDebugLog(type + " Loaded.\nID: " + key);
                 }
+                SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
                 RetryDelay(group) = autoReloadAdTime;
                 ad.OnAdFullScreenContentClosed += () => MainThreadQueue.Enqueue(() => OnFullScreenClosed(key, type));
                 ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() => OnFullScreenOpened(type));
                 ad.OnAdClicked += () => IsAppOpenCanShow = false;
                 ad.OnAdFullScreenContentFailed += failure => MainThreadQueue.Enqueue(() => OnFullScreenFailedToShow(key, type, failure));
+                ad.OnAdPaid += value => ReportPaidImpression(EventOf(type), unitId, type.ToString(), value);
                 return;
             }
             if (AdvertisementData.ContainsKey(key))
                 ShowDebugLog(type + " Failed To Load.\nID: " + key + "\nReason: " + (error?.Message ?? ""));
+            SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdRequestFail);
             AdvertisementData.TryRemove(key, out _);
             if (ReloadsAfterShow(group)) ScheduleRetry(key, type);
         });
@@ -75,6 +87,9 @@ public sealed partial class AdsManager_AdmobMediation
     {
         LoadingAdsText?.SetActive(false);
         if (type != AdvertisementType.AppOpen) IsAppOpenCanShow = false;
+        var evt = EventOf(type);
+        SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdShow);
+        SendAnalytics(NameOf(evt) + "_Show");
     }
 
     void OnFullScreenClosed(string key, AdvertisementType type)
@@ -90,6 +105,7 @@ public sealed partial class AdsManager_AdmobMediation
         if (AdvertisementData.TryRemove(key, out _)) ShowDebugLog(type + " Closed.\nID: " + key);
         if (ReloadsAfterShow(GroupOf(type))) LoadGeneral(key, type);
         ResetAdStatus();
+        SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdComplete);
     }
 
     void OnFullScreenFailedToShow(string key, AdvertisementType type, AdError error)
@@ -105,6 +121,7 @@ public sealed partial class AdsManager_AdmobMediation
         IsAdmobShowingFullScreenAd = false;
         if (ReloadsAfterShow(GroupOf(type))) ScheduleRetry(key, type);
         ResetAdStatus();
+        SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdRequestFail);
     }
 
     /// <summary>Takes the kind's waiting answer out of its slot, so nothing can answer it a second time through the slot.</summary>

@@ -117,17 +117,23 @@ public sealed partial class AdsManager_AdmobMediation
         var kind = NativeKind(isFullScreenNative);
         if (!NativeData.TryAdd(key, new NativeOverlayClass(key))) return;
         ShowDebugLog(kind + " Request Send.\nID: " + key);
+        var evt = isFullScreenNative ? EventName.Ad_NativeOverlayFullScreen : EventName.Ad_NativeOverlay;
+        SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdRequestSend);
         Sdk.LoadNative(unitId, (ad, error) => MainThreadQueue.Enqueue(() =>
         {
             if (error is not null || ad is null)
             {
                 ShowDebugLog(kind + " Failed to Load,\nID: " + key + "\nReason: " + (error?.Message ?? "Ad returns NULL from Server."));
+                SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdRequestFail);
                 SafeRemoveNative(key);
                 return;
             }
             ShowDebugLog(kind + " Loaded.\nID: " + key);
+            SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
             if (!NativeData.TryGetValue(key, out var record)) return;
             record.Loaded(ad);
+            ad.OnAdPaid += value => ReportPaidImpression(evt, unitId, kind, value);
+            ad.OnAdImpressionRecorded += () => SendAnalytics(kind, "myParameter", "ImpressionRecord");
             ad.OnAdClicked += () => { IsAppOpenCanShow = false; record.IsCTR = true; };
             ad.OnAdFullScreenContentOpened += () => { IsAppOpenCanShow = false; record.IsCTR = true; };
         }));

@@ -78,6 +78,7 @@ public sealed partial class AdsManager_AdmobMediation
             return;
         }
         ShowDebugLog(type + " Request Send.\nID: " + key);
+        SendAnalytics(EventOf(type), ParameterKey.myParameter, ParameterValue.AdRequestSend);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using BaseProject;
 using Engine;
 using Platform.Ads;
+using Platform.Watchdog;
 
 /// <summary>
 /// The one long-lived manager over the main ad network (mediation). A scene object of the first
@@ -25,6 +26,8 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
     {
         _instance = null;
         lastAdStatus = null;
+        firebaseAnalyticsQueue = null;
+        isSendAnalyticsToCrashlytics_Static = false;
     });
 
     public InitilizeStatus initilizeStatus = InitilizeStatus.None;
@@ -36,6 +39,9 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
     public bool isANRSupervisor = true;
     public bool isANRHandlerStarted;
     public bool isANRSupervisorInitilized;
+    /// <summary>Copied to the static at enable and changed by the remote key; nothing depends on it.</summary>
+    public bool isSendAnalyticsToCrashlytics;
+    public static bool isSendAnalyticsToCrashlytics_Static;
 
     IAdsSdk? _sdk;
 
@@ -62,6 +68,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
 
     protected override void Awake()
     {
+        if (!firebaseAnalyticsQueue) firebaseAnalyticsQueue = gameObject.AddComponent<FirebaseAnalyticsDirectSendWithQueue>();
         if (!_instance)
         {
             _instance = this;
@@ -75,6 +82,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         AddRemoteValueToRemoteConfig();
         try { AdsRemoteConfig.Current.FetchCompleteEvent += RemoteConfigSuccessTrigger; }
         catch (Exception e) { SendExceptionToCrashlytics(e, null, "OnEnable"); }
+        isSendAnalyticsToCrashlytics_Static = isSendAnalyticsToCrashlytics;
     }
 
     protected override void OnDisable()
@@ -127,6 +135,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         initilizeStatus = InitilizeStatus.Initilizing;
         try
         {
+            SendAnalytics(EventName.Ad_Initilization, ParameterKey.myParameter, ParameterValue.AdRequestSend);
             Sdk.Initialize(status => OnInitializationComplete(status, actionAfterInitilize));
         }
         catch (Exception e) { SendExceptionToCrashlytics(e, null, "InitializeAds"); }
@@ -138,6 +147,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         if (status is null)
         {
             MainThreadQueue.Enqueue(() => initilizeStatus = InitilizeStatus.Failed);
+            SendAnalytics(EventName.Ad_Initilization, ParameterKey.myParameter, ParameterValue.AdRequestFail);
             return;
         }
         if (isDebugLog)
@@ -153,7 +163,11 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
                 LoadInitialAds();
                 actionAfterInitilize?.Invoke();
             }, 0.5f);
+            // In game time, so it waits while the game stands still. Scheduled here rather than on
+            // the network's thread: the engine's delayed calls belong to the main thread.
+            if (IsAlive) Invoke(nameof(ANRHandlerThreadStart), 5f);
         });
+        SendAnalytics(EventName.Ad_Initilization, ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
     }
 
     public void ShowUserConsent()
@@ -225,10 +239,30 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
             if (error is not null) ShowDebugLog("Failed to Show Ad Inspector. error :" + error);
         });
 
-    /// <summary>The ANR watchdog plug-in exists on the phone only; elsewhere this does nothing.</summary>
+    /// <summary>The watchdog plug-in; the shared one unless a test hands its own.</summary>
+    public IAnrWatchdog? ANRSupervisorClass;
+
+    IAnrWatchdog Watchdog => ANRSupervisorClass ??= WatchdogSdk.Service;
+
+    /// <summary>
+    /// Starts the watchdog of the app's native part once. The plug-in exists on the phone only;
+    /// elsewhere this does nothing. The started flag is set when the posted start runs.
+    /// </summary>
     public void ANRHandlerThreadStart()
     {
         if (!isANRSupervisor || isANRHandlerStarted || Application.platform != RuntimePlatform.Android) return;
+        try
+        {
+            var watchdog = Watchdog;
+            MainThreadQueue.Enqueue(() =>
+            {
+                watchdog.CreateProcessExecuter();
+                watchdog.StartProcessExecuter();
+                ShowDebugLog("ANR Handler Thread Started");
+                isANRHandlerStarted = true;
+            });
+        }
+        catch (Exception e) { SendExceptionToCrashlytics(e, null, "ANRHandlerThreadStart"); }
     }
 
     public void CheckANRSupervisor()
@@ -238,8 +272,29 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         ANRHandlerThreadStart();
     }
 
+    /// <summary>The supervisor runs while the ad-break screen is up; created on first use, phone only.</summary>
     public void ANRSupervisorObservation(ANRSupervisorObservingANRState state)
     {
-        if (!isANRSupervisor || Application.platform != RuntimePlatform.Android) return;
+        if (!isANRSupervisor) return;
+        try
+        {
+            if (!isANRSupervisorInitilized)
+            {
+                if (Application.platform != RuntimePlatform.Android) return;
+                var created = Watchdog;
+                MainThreadQueue.Enqueue(() =>
+                {
+                    created.CreateSupervisor();
+                    ShowDebugLog("ANRSupervisor create");
+                    isANRSupervisorInitilized = true;
+                });
+            }
+            var watchdog = Watchdog;
+            if (state == ANRSupervisorObservingANRState.Stop)
+                MainThreadQueue.Enqueue(() => { watchdog.StopSupervisor(); ShowDebugLog("ANRSupervisor stop"); });
+            else
+                MainThreadQueue.Enqueue(() => { watchdog.StartSupervisor(); ShowDebugLog("ANRSupervisor start"); });
+        }
+        catch (Exception e) { SendExceptionToCrashlytics(e, null, "ANRSupervisorObservation"); }
     }
 }

@@ -80,6 +80,15 @@ public static class AdsRemoteConfig
     public static bool IsSwitchedOn(string key) =>
         Current.HasRemoteConfigValue(key) && BoolSessionSetting.TryParse(Current.GetString(key), out var on) && on;
 
+    /// <summary>A known key whose value reads as a finite number in the invariant culture.</summary>
+    public static bool TryGetDouble(string key, out double value)
+    {
+        value = 0;
+        return Current.HasRemoteConfigValue(key)
+            && double.TryParse(Current.GetString(key)?.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value)
+            && double.IsFinite(value);
+    }
+
     public static bool TryGetLong(string key, out long value)
     {
         value = 0;

@@ -26,8 +26,14 @@ public sealed class AdFormatSettings
     public string ShowFailMessage { get; set; } = "The ad could not be shown.";
     /// <summary>Length of a full-screen test ad: its countdown before the close button (or the reward).</summary>
     public double AdSeconds { get; set; } = 5;
+    /// <summary>What one impression pays: the value in micros of <see cref="CurrencyCode"/>.</summary>
     public long PaidMicros { get; set; } = 1500;
     public string CurrencyCode { get; set; } = "USD";
+    /// <summary>How exact the paid value is, as the network reports it (0 unknown, 1 estimated, 2 publisher provided, 3 precise).</summary>
+    public int PaidPrecision { get; set; } = 1;
+
+    /// <summary>The paid event of one impression.</summary>
+    public AdValue Paid() => new(PaidMicros, CurrencyCode ?? "", PaidPrecision);
 }
 
 /// <summary>Settings of one simulated network; tests script fill, latency, failures and expiry with them.</summary>

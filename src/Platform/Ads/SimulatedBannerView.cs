@@ -5,6 +5,8 @@ public sealed class SimulatedBannerView : IBannerView
 {
     readonly SimulatedAdsNetwork _network;
     bool _loading, _loaded, _destroyed;
+    // A banner pays once per load, at its first impression (its first show after the load).
+    bool _paidPending;
 
     internal SimulatedBannerView(SimulatedAdsNetwork network, string adUnitId, AdSize size, AdPosition position)
     {
@@ -56,8 +58,8 @@ public sealed class SimulatedBannerView : IBannerView
             if (_network.RollFill(AdFormat.Banner))
             {
                 _loaded = true;
-                var paid = new AdValue(settings.PaidMicros, settings.CurrencyCode, 1);
-                _network.Deliver(() => { OnBannerAdLoaded?.Invoke(); OnAdPaid?.Invoke(paid); });
+                _paidPending = true;
+                _network.Deliver(() => OnBannerAdLoaded?.Invoke());
             }
             else
             {
@@ -67,7 +69,15 @@ public sealed class SimulatedBannerView : IBannerView
         });
     }
 
-    public void Show() { if (!_destroyed) IsVisible = true; }
+    public void Show()
+    {
+        if (_destroyed) return;
+        IsVisible = true;
+        if (!_loaded || !_paidPending) return;
+        _paidPending = false;
+        var paid = _network.Settings.For(AdFormat.Banner).Paid();
+        _network.Deliver(() => OnAdPaid?.Invoke(paid));
+    }
     public void Hide() => IsVisible = false;
 
     public void Move(AdPosition position)

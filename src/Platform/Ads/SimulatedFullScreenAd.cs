@@ -103,7 +103,7 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
         _openedAt = _network.Now;
         _network.CurrentFullScreen = this;
         _network.SetApplicationCovered(true);
-        var paid = new AdValue(settings.PaidMicros, settings.CurrencyCode, 1);
+        var paid = settings.Paid();
         _network.Deliver(() =>
         {
             OnAdFullScreenContentOpened?.Invoke();

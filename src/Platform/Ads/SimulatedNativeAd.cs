@@ -51,7 +51,7 @@ public sealed class SimulatedNativeAd : INativeAd
         IsVisible = true;
         if (!first) return;
         var settings = _network.Settings.For(AdFormat.Native);
-        var paid = new AdValue(settings.PaidMicros, settings.CurrencyCode, 1);
+        var paid = settings.Paid();
         _network.Deliver(() => { OnAdImpressionRecorded?.Invoke(); OnAdPaid?.Invoke(paid); });
     }
 

@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine;
+using Platform.Files;
 
 namespace Platform.Analytics;
 
 /// <summary>
 /// The desktop analytics service: each event is appended as one JSON object on its own line
-/// ({"name", "time", "parameters"}) to a file in the data folder, so a run can be read back.
+/// ({"name", "time", "parameters"}) to a file in the data folder, plain UTF-8 without a byte-order
+/// mark, so a run can be read back line by line.
 /// Events may come from SDK threads, so appends are serialised.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
@@ -19,6 +21,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
     readonly IClock _clock;
     readonly object _gate = new();
+    readonly JsonLinesFile _file;
     readonly Dictionary<string, string> _userProperties = new(StringComparer.Ordinal);
     volatile bool _collectionEnabled = true;
 
@@ -26,6 +29,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     {
         FilePath = filePath;
         _clock = clock;
+        _file = new JsonLinesFile(filePath);
     }
 
     public string FilePath { get; }
@@ -56,12 +60,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     {
         if (!_collectionEnabled) return;
         var line = Format(name, _clock.UtcNow, parameters);
-        lock (_gate)
-        {
-            var dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
-        }
+        _file.Append(line);
     }
 
     /// <summary>One event as its JSON line, the time in the invariant round-trip form.</summary>

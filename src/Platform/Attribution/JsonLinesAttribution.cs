@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine;
+using Platform.Files;
 
 namespace Platform.Attribution;
 
@@ -15,10 +16,9 @@ namespace Platform.Attribution;
 public sealed class JsonLinesAttribution : IAttributionSdk
 {
     public const string FileName = "attribution.jsonl";
-    static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     readonly IClock _clock;
-    readonly object _gate = new();
+    readonly JsonLinesFile _file;
     string? _devKey;
     string? _appId;
     IConversionDataReceiver? _receiver;
@@ -28,6 +28,7 @@ public sealed class JsonLinesAttribution : IAttributionSdk
     {
         FilePath = filePath;
         _clock = clock;
+        _file = new JsonLinesFile(filePath);
     }
 
     public string FilePath { get; }
@@ -141,11 +142,6 @@ public sealed class JsonLinesAttribution : IAttributionSdk
             w.WriteEndObject();
         }
         var line = Encoding.UTF8.GetString(buffer.ToArray());
-        lock (_gate)
-        {
-            var dir = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.AppendAllText(FilePath, line + "\n", NoBom);
-        }
+        _file.Append(line);
     }
 }

@@ -15,7 +15,8 @@ public sealed class AdsFixture : IDisposable
     public const double AdSeconds = 5;
     public const double CloseAfter = 6;
 
-    public AdsFixture(Action<AdsNetworkSettings>? configure = null)
+    /// <param name="reporting">Also builds the analytics connection (ready at once) and the attribution manager.</param>
+    public AdsFixture(Action<AdsNetworkSettings>? configure = null, bool reporting = false)
     {
         Host = new GameTestHost();
         Host.Services.Reachability = Reachability;
@@ -29,8 +30,38 @@ public sealed class AdsFixture : IDisposable
         Host.LoadScene(_ =>
         {
             new GameObject("SessionManager", typeof(SessionManager));
+            if (reporting)
+            {
+                var analytics = new GameObject(nameof(FirebaseAnalyticsManager)).AddComponent<FirebaseAnalyticsManager>();
+                analytics.isAutoInitilized = false;
+                analytics.IsFirebaseInitialized = true;
+                new GameObject(nameof(AppsFlyerManager)).AddComponent<AppsFlyerManager>();
+            }
             AdsScene.Build();
         });
+    }
+
+    /// <summary>The events in the analytics file, in order: name and parameters as text.</summary>
+    public List<(string name, Dictionary<string, string> parameters)> Events()
+    {
+        var path = Path.Combine(Host.DataDir, Platform.Analytics.JsonLinesAnalytics.FileName);
+        if (!File.Exists(path)) return new();
+        return File.ReadAllLines(path).Select(line =>
+        {
+            var root = System.Text.Json.JsonDocument.Parse(line).RootElement;
+            var parameters = root.GetProperty("parameters").EnumerateObject()
+                .ToDictionary(p => p.Name, p => p.Value.ValueKind == System.Text.Json.JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText());
+            return (root.GetProperty("name").GetString()!, parameters);
+        }).ToList();
+    }
+
+    /// <summary>The ad-revenue records in the attribution file.</summary>
+    public List<System.Text.Json.JsonElement> RevenueRecords()
+    {
+        var path = Path.Combine(Host.DataDir, Platform.Attribution.JsonLinesAttribution.FileName);
+        if (!File.Exists(path)) return new();
+        return File.ReadAllLines(path).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(r => r.GetProperty("kind").GetString() == "adRevenue").ToList();
     }
 
     static AdsNetworkSettings NetworkSettings(Action<AdsNetworkSettings>? configure)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine;
 using Platform.Analytics;
 
 // The three kept forms of an event, the record-array form, and the flush of what waited.
@@ -11,7 +12,7 @@ public sealed partial class FirebaseAnalyticsManager
         {
             if (!IsReadyToSend)
             {
-                (pendingEventList ??= new()).Add(eventName);
+                Pend(ref pendingEventList, eventName);
                 InitilizeFirebaseAnalytics();
                 return;
             }
@@ -31,7 +32,7 @@ public sealed partial class FirebaseAnalyticsManager
         {
             if (!IsReadyToSend)
             {
-                (pendingEventWithParameterList ??= new()).Add(new EventWithParameter { eventName = eventName, parameterKey = parameterKey, parameterValue = parameterValue });
+                Pend(ref pendingEventWithParameterList, new EventWithParameter { eventName = eventName, parameterKey = parameterKey, parameterValue = parameterValue });
                 InitilizeFirebaseAnalytics();
                 return;
             }
@@ -52,7 +53,7 @@ public sealed partial class FirebaseAnalyticsManager
         {
             if (!IsReadyToSend)
             {
-                (pendingEventWithDictionary ??= new()).Add(new EventWithDictionary { eventName = eventName, dictionary = dataCollection });
+                Pend(ref pendingEventWithDictionary, new EventWithDictionary { eventName = eventName, dictionary = dataCollection });
                 InitilizeFirebaseAnalytics();
                 return;
             }
@@ -76,7 +77,7 @@ public sealed partial class FirebaseAnalyticsManager
             if (!IsReadyToSend)
             {
                 // Kept like the other forms: an ad event of the first seconds is as much a record as any.
-                (pendingEventWithParameterArray ??= new()).Add(new EventWithParameterArray { eventName = eventName, parameters = dataCollection });
+                Pend(ref pendingEventWithParameterArray, new EventWithParameterArray { eventName = eventName, parameters = dataCollection });
                 InitilizeFirebaseAnalytics();
                 return;
             }
@@ -108,6 +109,26 @@ public sealed partial class FirebaseAnalyticsManager
         {
             // The rest waits for the next flush.
         }
+    }
+
+    /// <summary>
+    /// Keeps an event for the connection. Each list holds at most <see cref="MaxPendingEvents"/>: when
+    /// the connection never becomes ready, the oldest are dropped (said once in the log) instead of
+    /// the lists growing for the whole run.
+    /// </summary>
+    void Pend<T>(ref List<T>? pending, T item)
+    {
+        pending ??= new();
+        if (pending.Count >= MaxPendingEvents)
+        {
+            pending.RemoveRange(0, pending.Count - MaxPendingEvents + 1);
+            if (!_pendingOverflowLogged)
+            {
+                _pendingOverflowLogged = true;
+                Debug.LogWarning("Analytics is not connected and " + MaxPendingEvents + " events of one kind wait; the oldest are dropped from now on.");
+            }
+        }
+        pending.Add(item);
     }
 
     // Each event leaves the list once sent, so a failing send leaves only the unsent ones for the next flush.

@@ -41,6 +41,9 @@ public sealed partial class FirebaseAnalyticsManager : Behaviour
     const string SignUpMethod = "Google";
     static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(45);
     const float InitializedEventDelay = 0.3f;
+    /// <summary>Most events of one kind kept while the connection is not ready.</summary>
+    public const int MaxPendingEvents = 1000;
+    bool _pendingOverflowLogged;
 
     static FirebaseAnalyticsManager? instance;
     public static InitilizeStatus initilizeStatus;
