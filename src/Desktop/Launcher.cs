@@ -14,7 +14,7 @@ public static class Launcher
     }
 
     public static GameLaunch GameLaunchOf(LaunchOptions options, GameSettings? settings = null) =>
-        new(options.Dev, options.Offline, options.SettingsFile, Settings: settings);
+        new(options.Dev, options.Offline, options.SettingsFile, Settings: settings, Unattended: options.Headless && options.ScriptFile is null);
 
     /// <summary>
     /// Reads the settings of this launch before any window opens; a file that does not fit is

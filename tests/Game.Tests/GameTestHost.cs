@@ -44,8 +44,19 @@ public sealed class GameTestHost : IDisposable
     public MemoryLogSink Log { get; }
     public IPreferenceStore Prefs => Services.Preferences;
 
-    /// <summary>Registers the game's scenes and loads the first one, as the desktop does.</summary>
+    /// <summary>
+    /// Registers the game's scenes, loads the first one for its managers and goes straight on to the
+    /// "Ludo" scene at the end of the first frame, past the splash's routing: for tests of the menu,
+    /// the match and the managers. <see cref="BootAtSplash"/> keeps the routing.
+    /// </summary>
     public void Boot(GameLaunch? launch = null)
+    {
+        BootAtSplash(launch);
+        Runtime.Scenes.LoadScene(Scenes.LudoSceneBuilder.BuildIndex);
+    }
+
+    /// <summary>Registers the game's scenes and loads the first one, as the desktop does: the splash routes on by itself.</summary>
+    public void BootAtSplash(GameLaunch? launch = null)
     {
         GameBoot.Configure(Runtime, launch ?? new GameLaunch(Dev: false, Offline: false, SettingsFile: null));
         GameBoot.Start(Runtime);

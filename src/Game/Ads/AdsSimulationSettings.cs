@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using BaseProject;
 using Game.Boot;
 using Platform.Ads;
 
@@ -18,12 +19,26 @@ public static class AdsSimulationSettings
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>
+    /// Nobody is at the screen in this launch: nobody can press a test ad's close button, so each
+    /// full-screen ad closes when its countdown ends.
+    /// </summary>
+    public static bool Unattended;
+
+    static AdsSimulationSettings() => StaticState.Register(static () => Unattended = false);
+
     /// <summary>Installs simulated networks built from the settings, unless hosts or tests set their own networks.</summary>
     public static void InstallNetworks()
     {
         if (AdsSdk.IsSet) return;
-        AdsSdk.Main = new SimulatedAdsNetwork("AdMob", Read("main"));
-        AdsSdk.Fallback = new SimulatedAdsNetwork("Bigo", Read("fallback"));
+        AdsSdk.Main = new SimulatedAdsNetwork("AdMob", Attend(Read("main")));
+        AdsSdk.Fallback = new SimulatedAdsNetwork("Bigo", Attend(Read("fallback")));
+    }
+
+    static AdsNetworkSettings Attend(AdsNetworkSettings settings)
+    {
+        if (Unattended) settings.AutoCloseWhenCountdownEnds = true;
+        return settings;
     }
 
     /// <summary>The settings of "main" or "fallback" in force for this launch.</summary>

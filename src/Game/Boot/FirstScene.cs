@@ -44,7 +44,8 @@ public static class FirstScene
         AdsScene.Build();
         Manager("ANR_Handler", typeof(ANR_Handler_Code));
 
-        // The splash screen itself (version text, loading bar, routing) comes with start-up routing.
+        // The splash screen: version text, loading bar and the routing to the next scene.
+        Scenes.SplashCanvasBuilder.Build();
     }
 
     static GameObject Manager(string name, params Type[] components) => new(name, components);

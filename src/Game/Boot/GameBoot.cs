@@ -5,8 +5,9 @@ namespace Game.Boot;
 
 /// <summary>Options of one launch that the game itself reads.</summary>
 /// <param name="PaintHeadless">Paint real pictures in a headless run too (screenshots from tests); placeholders otherwise.</param>
+/// <param name="Unattended">Nobody is at the screen (a headless run without a script): test ads close themselves when their countdown ends.</param>
 /// <param name="Settings">The settings already read by the host (which refuses a bad file before any window opens); read from <paramref name="SettingsFile"/> otherwise.</param>
-public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bool PaintHeadless = false, GameSettings? Settings = null);
+public sealed record GameLaunch(bool Dev, bool Offline, string? SettingsFile, bool PaintHeadless = false, GameSettings? Settings = null, bool Unattended = false);
 
 /// <summary>The composition root: registers the game's scenes and resources with a runtime.</summary>
 public static class GameBoot
@@ -21,27 +22,24 @@ public static class GameBoot
         runtime.Services.Application.productName = "Ludo";
         runtime.Services.Application.isDevBuild = launch.Dev;
         GameSettings.Use(launch.Settings ?? GameSettings.Load(launch.SettingsFile));
+        AdsSimulationSettings.Unattended = launch.Unattended;
         var assets = GameAssets.Create(runtime, paintPixels: !runtime.Services.Application.isHeadless || launch.PaintHeadless);
         SkinCatalogue.Register(runtime.Resources);
         Scenes.AvatarFramePrefabBuilder.Register(runtime.Resources);
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);
+        Scenes.PlaceholderSceneBuilder.Register(runtime);
         Scenes.Menu.LeaderboardCanvasBuilder.Register(runtime.Resources, assets.Art);
         if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);
         if (launch.Dev) Scenes.Menu.LeaderboardDev.Register(runtime);
     }
 
-    /// <summary>Loads the first scene; hosts call this once after <see cref="Configure"/>.</summary>
-    public static void Start(EngineRuntime runtime)
-    {
-        runtime.Scenes.LoadSceneImmediate(SplashScene);
-        // Until the splash routes by itself, the match scene follows once the first scene's managers
-        // are up and its first frame is on screen, so the window shows the splash at once.
-        var handOver = runtime.Scenes.LoadSceneAsync(Scenes.LudoSceneBuilder.BuildIndex);
-        handOver.allowSceneActivation = false;
-        AfterFirstFrame(() => handOver.allowSceneActivation = true);
-    }
+    /// <summary>
+    /// Loads the first scene; hosts call this once after <see cref="Configure"/>. Its splash routes
+    /// on to the next scene by itself.
+    /// </summary>
+    public static void Start(EngineRuntime runtime) => runtime.Scenes.LoadSceneImmediate(SplashScene);
 
     /// <summary>
     /// Runs <paramref name="action"/> on the main thread at the start of the second frame, when the

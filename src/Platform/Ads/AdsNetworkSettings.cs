@@ -48,6 +48,8 @@ public sealed class AdsNetworkSettings
     public bool PauseAppWhileShowing { get; set; } = true;
     /// <summary>When set, the simulated player closes a full-screen ad this many seconds after it opened; otherwise the close button waits for a click.</summary>
     public double? AutoCloseAfterSeconds { get; set; }
+    /// <summary>When set, the simulated player closes a full-screen ad as soon as its countdown has run out (a run with nobody at the screen).</summary>
+    public bool AutoCloseWhenCountdownEnds { get; set; }
     public ConsentStatus ConsentStatus { get; set; } = ConsentStatus.NotRequired;
     /// <summary>Screen width in dp that adaptive and smart banners fill.</summary>
     public int ScreenWidthDp { get; set; } = 360;

@@ -147,5 +147,6 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
         }
         var autoClose = _network.Settings.AutoCloseAfterSeconds;
         if (autoClose is { } after && elapsed >= after) Close();
+        else if (_network.Settings.AutoCloseWhenCountdownEnds && elapsed >= Length) Close();
     }
 }

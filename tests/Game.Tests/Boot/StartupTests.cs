@@ -10,15 +10,15 @@ public class StartupTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void The_first_frame_shows_the_splash_and_the_match_scene_follows_once_it_is_shown()
+    public void The_first_frames_show_the_splash_and_the_sounds_are_made_after_the_first()
     {
-        _host.Boot();
+        _host.BootAtSplash();
         _host.Frames(1);
         Assert.Equal(FirstScene.Name, _host.Runtime.Scenes.activeScene.name);
         Assert.False(GameAssets.Current!.SoundReady);
 
         _host.Frames(2);
-        Assert.Equal(Scenes.LudoSceneBuilder.BuildIndex, _host.Runtime.Scenes.activeScene.buildIndex);
+        Assert.Equal(GameBoot.SplashScene, _host.Runtime.Scenes.activeScene.buildIndex);
         var sound = GameAssets.Current.WhenSoundReady;
         // Polled, not awaited: the test thread is the engine's main thread.
         Assert.True(SpinWait.SpinUntil(() => sound.IsCompleted, TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
