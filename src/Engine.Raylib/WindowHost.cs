@@ -49,6 +49,7 @@ public sealed class WindowHost : IDisposable
         MainThread.BindToCurrentThread();
         Input = InputFeed.For(Runtime);
         SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
+        _poller.HookButtons();
         SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
 
         _fonts = new RaylibFonts(faces.GetAwaiter().GetResult());

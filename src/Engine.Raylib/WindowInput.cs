@@ -7,6 +7,9 @@ namespace Engine.Raylib;
 /// <summary>Reads the library's mouse and keyboard once per frame and hands the changes on. Allocation-free.</summary>
 internal sealed class WindowInputPoller
 {
+    /// <summary>Toolkit button numbers (left, right, middle, back, forward) are the engine's.</summary>
+    const int ToolkitButtons = 5;
+
     static readonly (MouseButton button, int engine)[] Buttons =
     {
         (MouseButton.Left, 0), (MouseButton.Right, 1), (MouseButton.Middle, 2),
@@ -16,6 +19,13 @@ internal sealed class WindowInputPoller
     readonly KeyboardKey[] _down = new KeyboardKey[64];
     int _downCount;
     Vector2 _lastPointer = new(float.NaN, float.NaN);
+    readonly Action<int, bool, Vector2> _queuedButton;
+    InputFeed? _input;
+
+    public WindowInputPoller() => _queuedButton = QueuedButton;
+
+    /// <summary>Listens to every button change of the open window (see <see cref="MouseButtonQueue"/>).</summary>
+    public void HookButtons() => MouseButtonQueue.TryInstall();
 
     public void Poll(InputFeed input)
     {
@@ -25,10 +35,18 @@ internal sealed class WindowInputPoller
             _lastPointer = pointer;
             input.PointerMoved(pointer);
         }
-        foreach (var (button, engine) in Buttons)
+        if (MouseButtonQueue.Installed)
         {
-            if (IsMouseButtonPressed(button)) input.PointerButton(engine, true, pointer);
-            if (IsMouseButtonReleased(button)) input.PointerButton(engine, false, pointer);
+            _input = input;
+            MouseButtonQueue.Drain(_queuedButton);
+        }
+        else
+        {
+            foreach (var (button, engine) in Buttons)
+            {
+                if (IsMouseButtonPressed(button)) input.PointerButton(engine, true, pointer);
+                if (IsMouseButtonReleased(button)) input.PointerButton(engine, false, pointer);
+            }
         }
         var wheel = GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.Scroll(wheel);
@@ -48,6 +66,11 @@ internal sealed class WindowInputPoller
         }
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
             if (ch is > 0 and < 0x10000) input.CharTyped((char)ch);
+    }
+
+    void QueuedButton(int button, bool down, Vector2 position)
+    {
+        if (button is >= 0 and < ToolkitButtons) _input?.PointerButton(button, down, position);
     }
 
     /// <summary>On focus loss nothing stays held.</summary>

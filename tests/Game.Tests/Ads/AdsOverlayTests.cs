@@ -50,4 +50,25 @@ public class AdsOverlayTests
         Assert.Null(f.Main.CurrentFullScreen);
         Assert.Equal([false], answers);
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_on_the_close_button_closes_the_test_ad()
+    {
+        using var f = new AdsFixture(s => s.AutoCloseAfterSeconds = null);
+        f.WarmUp();
+        var answers = new List<bool>();
+        f.Ads.ShowRewardedAd(RewardedType.rewardedVideo, answers.Add, "");
+        f.Seconds(2);
+        Assert.NotNull(f.Main.CurrentFullScreen);
+        var close = SimulatedAdsLayout.CloseButton(SimulatedAdsLayout.Frame(Screen.width, Screen.height)).center;
+
+        var input = InputFeed.For(f.Host.Runtime);
+        input.PointerDown(close);
+        input.PointerUp(close);
+        f.Host.Frames(1);
+        f.Seconds(1);
+
+        Assert.Null(f.Main.CurrentFullScreen);
+        Assert.Equal([false], answers);
+    }
 }
