@@ -16,8 +16,8 @@ public static class HeadlessRun
         Directory.CreateDirectory(dataDir);
         var logPath = Path.Combine(dataDir, "headless.log");
         using var logFile = new StreamWriter(logPath, append: false) { AutoFlush = false };
-        var fileSink = new TextLogSink(logFile);
-        var consoleSink = new TextLogSink(Console.Out) { MinimumLevel = LogLevel.Warning };
+        var fileSink = new TextLogSink(logFile) { MinimumLevel = LogLevel.Debug };
+        var consoleSink = TextLogSink.ForConsole(LogLevel.Warning);
         Debug.ResetCounts();
         Debug.AddSink(fileSink);
         Debug.AddSink(consoleSink);

@@ -16,7 +16,7 @@ public static class WindowRun
         IReadOnlyList<ScriptStep>? steps = null;
         if (options.ScriptFile is { } scriptPath && (steps = ScriptFile.Load(scriptPath, Console.Error)) is null) return 2;
 
-        var consoleSink = new TextLogSink(Console.Out);
+        var consoleSink = TextLogSink.ForConsole();
         Debug.AddSink(consoleSink);
         try
         {

@@ -27,7 +27,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            InitAudioDevice();
+            AudioLibraryNoise.Silence();
+            // The library's own warning would repeat the one line below.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            try { InitAudioDevice(); }
+            finally { SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!IsAudioDeviceReady())
             {
                 Debug.LogWarning("No audio device could be opened; sound is off for this run.");

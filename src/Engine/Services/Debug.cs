@@ -1,6 +1,7 @@
 namespace Engine;
 
-public enum LogLevel { Info = 0, Warning = 1, Error = 2, Exception = 3 }
+/// <summary>How much a log line matters; <see cref="Debug"/> lines (request bodies, stand-in chatter) stay off the console.</summary>
+public enum LogLevel { Debug = -1, Info = 0, Warning = 1, Error = 2, Exception = 3 }
 
 public readonly record struct LogEntry(LogLevel level, string message, string? category, double time, int frame);
 
@@ -19,17 +20,35 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() { lock (_entries) _entries.Clear(); }
 }
 
-/// <summary>Writes each entry as a line to a text writer (the console by default).</summary>
+/// <summary>
+/// Writes each entry as a line to a text writer (the console by default). A file keeps the texts as
+/// written; a terminal shows their colour tags as colours, anything else gets them stripped.
+/// </summary>
 public sealed class TextLogSink : ILogSink
 {
     readonly TextWriter _writer;
     public TextLogSink(TextWriter writer) => _writer = writer;
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public RichTextOutput RichText { get; set; } = RichTextOutput.Keep;
+
+    /// <summary>A sink for the process's standard output: Info and up, colours when it is a terminal.</summary>
+    public static TextLogSink ForConsole(LogLevel minimum = LogLevel.Info) =>
+        new(Console.Out) { MinimumLevel = minimum, RichText = Console.IsOutputRedirected ? RichTextOutput.Strip : RichTextOutput.Terminal };
+
     public void Write(in LogEntry entry)
     {
         if (entry.level < MinimumLevel) return;
-        var tag = entry.level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", LogLevel.Exception => "[exception] ", _ => "" };
-        lock (_writer) _writer.WriteLine(tag + entry.message);
+        var tag = entry.level switch
+        {
+            LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", LogLevel.Exception => "[exception] ", _ => "",
+        };
+        var text = RichText switch
+        {
+            RichTextOutput.Strip => ConsoleText.Strip(entry.message),
+            RichTextOutput.Terminal => ConsoleText.ToTerminal(entry.message),
+            _ => entry.message,
+        };
+        lock (_writer) _writer.WriteLine(tag + text);
     }
 }
 
@@ -69,6 +88,8 @@ public static class Debug
         lock (Muted) return !Muted.Contains(category);
     }
 
+    /// <summary>Detail for whoever reads the log file (request and answer bodies); kept off the console.</summary>
+    public static void LogDebug(object? message) => Write(LogLevel.Debug, message?.ToString() ?? "Null", null);
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null", null);
     public static void Log(object? message, object? context) => Write(LogLevel.Info, message?.ToString() ?? "Null", null);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null", null);

@@ -18,7 +18,7 @@ public sealed class DesktopVibrator : IVibrator
     public IVibrationEffect CreateWaveform(long[] timings, int[] amplitudes, int repeat) => new Waveform(timings, amplitudes, repeat);
     public IVibrationEffect CreateWaveform(long[] timings, int repeat) => new Waveform(timings, null, repeat);
 
-    public void Vibrate() => Debug.Log(LogCategory, LogLevel.Info, "Vibrate");
+    public void Vibrate() => Debug.Log(LogCategory, LogLevel.Debug, "Vibrate");
 
     public void Vibrate(IVibrationEffect effect)
     {
@@ -28,8 +28,8 @@ public sealed class DesktopVibrator : IVibrator
             Waveform w => $"Vibrate pattern {string.Join(",", w.Timings)} repeat {w.Repeat}",
             _ => "Vibrate",
         };
-        Debug.Log(LogCategory, LogLevel.Info, text);
+        Debug.Log(LogCategory, LogLevel.Debug, text);
     }
 
-    public void Cancel() => Debug.Log(LogCategory, LogLevel.Info, "Vibrate cancel");
+    public void Cancel() => Debug.Log(LogCategory, LogLevel.Debug, "Vibrate cancel");
 }

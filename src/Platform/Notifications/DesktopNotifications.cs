@@ -51,7 +51,7 @@ public sealed class DesktopNotifications : INotificationService
     {
         PermissionRequests++;
         IsPermissionGranted = GrantOnRequest;
-        Debug.Log(LogCategory, LogLevel.Info, $"Notification permission {(IsPermissionGranted ? "granted" : "refused")}.");
+        Debug.Log(LogCategory, LogLevel.Debug, $"Notification permission {(IsPermissionGranted ? "granted" : "refused")}.");
         Save();
     }
 
@@ -65,7 +65,7 @@ public sealed class DesktopNotifications : INotificationService
     {
         _scheduled[notification.Id] = notification;
         _delivered.Remove(notification.Id);
-        Debug.Log(LogCategory, LogLevel.Info, $"Notification {notification.Id} scheduled for {notification.FireTime:O} on \"{notification.ChannelId}\".");
+        Debug.Log(LogCategory, LogLevel.Debug, $"Notification {notification.Id} scheduled for {notification.FireTime:O} on \"{notification.ChannelId}\".");
         Save();
     }
 

@@ -28,7 +28,7 @@ public partial class LeaderboardManager
     public void QueryResult_GetMyPlayerProfile(string text)
     {
         var answer = ReadAnswer<GetPlayerInfo>(text, "profile");
-        if (showLogs) Debug.Log("Leaderboard: Server Response \n" + text);
+        if (showLogs) Debug.LogDebug("Leaderboard: Server Response \n" + text);
         if (answer?.userProfile is { IsComplete: true } profile)
         {
             if (showLogs) Debug.Log("Leaderboard: Player Exists");
@@ -82,7 +82,7 @@ public partial class LeaderboardManager
             answer.players = list;
             playersFromServer = answer;
         }
-        if (showLogs) Debug.Log("Leaderboard: Server Response: \n" + text);
+        if (showLogs) Debug.LogDebug("Leaderboard: Server Response: \n" + text);
         isQueryFinished = true;
     }
 

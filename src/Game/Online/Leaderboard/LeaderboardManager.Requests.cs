@@ -19,7 +19,7 @@ public partial class LeaderboardManager
         try
         {
             var headers = new List<CustomHeader> { new("Accept", "application/json") };
-            if (showLogs) Debug.Log(querry);
+            if (showLogs) Debug.LogDebug(querry);
             isQueryFinished = false;
             _lastAnswerUnreadable = false;
             if (requestLayer is not null)
@@ -89,7 +89,7 @@ public partial class LeaderboardManager
     public void QueryResult_AddPlayer(string text)
     {
         var answer = ReadAnswer<AddPlayerInfo>(text, "registration");
-        if (showLogs) Debug.Log("Leaderboard: Server Response: \n" + text);
+        if (showLogs) Debug.LogDebug("Leaderboard: Server Response: \n" + text);
         if (answer?.addedUser is { IsComplete: true } added)
         {
             TakeProfile(added, derive: false);

@@ -142,7 +142,7 @@ public partial class LeaderboardManager
     public void QueryResult_UpdatePlayer(string text)
     {
         var answer = ReadAnswer<UpadatePlayerInfo>(text, "update");
-        if (showLogs) Debug.Log("Leaderboard: Server Response: \n" + text);
+        if (showLogs) Debug.LogDebug("Leaderboard: Server Response: \n" + text);
         if (answer?.updatedUser is { IsComplete: true } updated)
         {
             TakeProfile(updated, derive: true);
