@@ -78,11 +78,21 @@ public static class ScriptParser
                 if (arg is not ("on" or "off")) { error = "focus needs on or off."; return null; }
                 return new ScriptStep(line, ScriptCommand.Focus, On: arg == "on", Source: text);
             }
+            case "key":
+            {
+                var name = rest.Trim().ToString();
+                if (!Enum.TryParse<Engine.KeyCode>(name, ignoreCase: true, out var key) || key == Engine.KeyCode.None || int.TryParse(name, out _))
+                {
+                    error = "key needs the name of a key (Space, C, Escape...).";
+                    return null;
+                }
+                return new ScriptStep(line, ScriptCommand.Key, key.ToString(), Source: text);
+            }
             case "quit":
                 if (rest.Trim().Length > 0) { error = "quit takes nothing after it."; return null; }
                 return new ScriptStep(line, ScriptCommand.Quit, Source: text);
             default:
-                error = $"\"{word}\" is not a script command (wait, tap, type, expect, until, screenshot, focus, quit).";
+                error = $"\"{word}\" is not a script command (wait, tap, type, expect, until, screenshot, focus, key, quit).";
                 return null;
         }
     }

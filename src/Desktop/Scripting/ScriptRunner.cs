@@ -88,6 +88,15 @@ public sealed class ScriptRunner
                 case ScriptCommand.Focus:
                     _host.Runtime.SendFocus(step.On);
                     return null;
+                case ScriptCommand.Key:
+                {
+                    // Pressed for one frame and released the next, as a quick key press.
+                    var key = Enum.Parse<Engine.KeyCode>(step.Name!);
+                    _driver.Feed.KeyDown(key);
+                    if (!_host.Step()) return "the game quit during the key press.";
+                    _driver.Feed.KeyUp(key);
+                    return _host.Step() ? null : "the game quit during the key press.";
+                }
                 case ScriptCommand.Quit:
                     _host.Runtime.SendQuit();
                     return null;

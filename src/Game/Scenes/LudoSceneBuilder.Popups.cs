@@ -6,16 +6,17 @@ using static Game.Scenes.SceneUi;
 
 namespace Game.Scenes;
 
-// The modal popups of the match screen: the result, the quit confirmation and the gallery consent.
+// The modal popups of the match screen: the result, the quit confirmation, the gallery consent and the Quick explanation.
 public static partial class LudoSceneBuilder
 {
-    static void BuildPopups(UI_Manager ui)
+    static Transform BuildPopups(UI_Manager ui)
     {
         var canvas = Canvas("Canvas_Popups", 20).transform;
         ui.Rpanel = BuildResult(canvas, ui);
         ui.Qpanel = BuildQuit(canvas, ui);
         ui.galleryConsent = BuildConsent(canvas, ui);
         BuildQuickInfo(canvas, ui);
+        return canvas;
     }
 
     static void BuildQuickInfo(Transform canvas, UI_Manager ui)
@@ -28,25 +29,6 @@ public static partial class LudoSceneBuilder
         Label("Text", panel.transform, "The first token home wins.\nCapture an opponent before\nyou may enter your home column.", 40, Ink, Center, new Vector2(760, 360), new Vector2(0, 10));
         Button("QuickInfoCloseBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(320, 120), new Vector2(0, 50), ui.HideQuickModeInfo, "Got it", 44);
         ui.Q_info = Hidden(info);
-    }
-
-    static GameObject BuildResult(Transform canvas, UI_Manager ui)
-    {
-        var root = Fill("Rpanel", canvas);
-        Dimmer(root, 0.72f);
-        Picture("Rays", root, ArtPaths.Ui("rays"), Center, new Vector2(1300, 1300), new Vector2(0, 260), new Color(1f, 0.9f, 0.5f, 0.35f));
-        var panel = Picture("Panel", root, ArtPaths.Panel("popup"), Center, new Vector2(900, 900), new Vector2(0, -40));
-        Picture("Ribbon", panel.transform, "Art/UI/Ribbons/green", Top, new Vector2(760, 170), new Vector2(0, 70));
-        var result = root.gameObject.AddComponent<MatchResultPanel>();
-        result.title = Label("ResultTitle", panel.transform, "", 60, Color.white, Top, new Vector2(640, 120), new Vector2(0, 48));
-        result.medal = Picture("Medal", panel.transform, ArtPaths.Icon("trophy"), Center, new Vector2(300, 300), new Vector2(0, 110));
-        for (var i = 0; i < 4; i++) result.medals[i] = SpriteAt(ArtPaths.Icon("medal_" + (i + 1)));
-        result.medals[0] = SpriteAt(ArtPaths.Icon("trophy"));
-        result.place = Label("ResultPlace", panel.transform, "", 56, Ink, Center, new Vector2(700, 90), new Vector2(0, -110));
-        Button("HomeBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(340, 140), new Vector2(-190, 70), ui.Home, "Home", 48, ArtPaths.Glyph("home"));
-        Button("NextBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(340, 140), new Vector2(190, 70), ui.Next, "Next", 48, ArtPaths.Glyph("play"));
-        root.gameObject.SetActive(false);
-        return root.gameObject;
     }
 
     static GameObject BuildQuit(Transform canvas, UI_Manager ui)

@@ -9,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Scene 1, "Ludo": the camera, the board (inactive until a match starts, with its bootstrap
-/// <see cref="GameManager"/>), the seat plates, the match HUD, the start panel, the result and
+/// <see cref="GameManager"/>), the seat plates, the match HUD, the menu, the stakes panels, the result and
 /// quit popups and the match screen controller <see cref="UI_Manager"/> with every reference an
 /// editor would have wired. Objects carry the names a script taps.
 /// </summary>
@@ -46,7 +46,8 @@ public static partial class LudoSceneBuilder
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
         BuildMenu(ui);
-        BuildPopups(ui);
+        var popups = BuildPopups(ui);
+        BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
     }
 
     static Camera BuildCamera()

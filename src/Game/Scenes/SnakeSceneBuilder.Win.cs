@@ -3,6 +3,7 @@ using BaseProject;
 using Engine;
 using Game.Art;
 using SnakeAndLadders;
+using ResultData = com.sorvanta.quellbox.ResultData;
 using static Game.Scenes.SceneUi;
 
 namespace Game.Scenes;

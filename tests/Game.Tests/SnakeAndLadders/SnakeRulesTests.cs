@@ -7,12 +7,14 @@ namespace Game.Tests.SnakeAndLadders;
 public class SnakeRulesTests
 {
     [Theory]
+    // base 6 with one ladder pays 6; with three ladders and a snake 10
     [InlineData(6, 1, 0, 6)]
-    [InlineData(6, 3, 1, 6)]
-    [InlineData(2, 3, 1, 5)]
+    [InlineData(6, 3, 1, 10)]
+    [InlineData(2, 3, 1, 10)]
+    [InlineData(2, 1, 0, 4)]
     [InlineData(0, 0, 4, 0)]
-    [InlineData(0, 7, 0, 14)]
-    public void The_win_pays_the_base_xp_or_two_per_ladder_less_one_per_snake(int baseXp, int ladders, int snakes, int xp)
+    [InlineData(0, 7, 0, 28)]
+    public void The_win_pays_the_base_xp_or_four_per_ladder_less_two_per_snake(int baseXp, int ladders, int snakes, int xp)
     {
         Assert.Equal(xp, SnakeRewards.Xp(baseXp, ladders, snakes));
     }

@@ -103,6 +103,7 @@ sealed class SnakeSceneFixture : IDisposable
         Stats.Entry = entry;
         Stats.CrnGold = prize;
         Stats.CrnXp = baseXp;
+        Stats.Mode = Constants.MatchType.Snake;
         StartMatch(players);
     }
 

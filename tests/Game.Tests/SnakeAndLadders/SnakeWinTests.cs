@@ -54,7 +54,7 @@ public class SnakeWinTests
     }
 
     [Fact]
-    public void The_win_xp_is_two_per_ladder_less_one_per_snake_when_that_beats_the_base()
+    public void The_win_xp_is_four_per_ladder_less_two_per_snake_when_that_beats_the_base()
     {
         using var f = new SnakeSceneFixture(players: 2, baseXp: 2);
         f.Control.LadderUsed = 3;
@@ -64,9 +64,9 @@ public class SnakeWinTests
         f.Dice.Plan(1);
         f.TapDice();
         Assert.True(f.RunUntil(() => GameControl.GameOver, 5));
-        Assert.Equal(5, f.Stats.CrnXp);
-        Assert.Equal("+5", f.Control.xpRewardText!.text);
-        Assert.Equal(xp + 5, DataManager.Instance.xpLevelSystem.CurrentXP);
+        Assert.Equal(10, f.Stats.CrnXp);
+        Assert.Equal("+10", f.Control.xpRewardText!.text);
+        Assert.Equal(xp + 10, DataManager.Instance.xpLevelSystem.CurrentXP);
     }
 
     [Fact]
@@ -149,10 +149,14 @@ public class SnakeWinTests
         Assert.True(f.RunUntil(() => f.Host.Runtime.Scenes.activeScene.name == LudoSceneBuilder.SceneName && UI_Manager.Instance is not null, 5));
         f.Host.Frames(2);
 
-        // The start panel of the menu starts the second match with three players.
-        f.Driver.Tap("SnakeBtn");
-        f.Driver.Tap("Players3Btn");
-        f.Driver.Tap("PlayBtn");
+        // Next reopens the Snakes stakes panel, which starts the second match with three players and pays its fee.
+        Assert.True(f.RunUntil(() => UI_Manager.Instance!.OnlinePanel!.activeSelf, 5));
+        Assert.Equal(Constants.MatchType.Snake, f.Stats.Mode);
+        var coins = DataManager.Instance.playerData.coins;
+        f.Driver.Tap("Players3Toggle");
+        f.Driver.Tap("StakesPlayBtn");
+        Assert.Equal(coins - 50, DataManager.Instance.playerData.coins);
+        Assert.Equal((50, 125, 4), (f.Stats.Entry, f.Stats.CrnGold, f.Stats.CrnXp));
         Assert.True(f.RunUntil(() => f.Host.Runtime.Scenes.activeScene.name == SnakeSceneBuilder.SceneName && EngineObject.FindObjectOfType<GameControl>() is not null, 5));
         f.Host.Frames(2);
 

@@ -63,6 +63,7 @@ public sealed partial class GameManager
         var online = IsOnlineStyle(selectedMatchType);
         ui?.chatBtn?.SetActive(online);
         ui?.EmojiBtn?.SetActive(online);
+        MiniStoreController.StartMiniStoreOpenTimer(storeController);
     }
 
     /// <summary>The home blockers show only in Quick matches, for the seats the player count uses.</summary>

@@ -37,6 +37,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public bool Testing;
     public int TNum = 6;
 
+    /// <summary>The in-match mini store; none on a board without one.</summary>
+    public MiniStoreController? storeController;
+
     /// <summary>The user's avatar on the board.</summary>
     public Image? avatarImage;
     public string _savedImagePath = "";

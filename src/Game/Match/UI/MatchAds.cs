@@ -26,6 +26,9 @@ public class MatchAds
         else afterAd?.Invoke(false);
     }
 
+    /// <summary>A rewarded ad; the callback hears whether it was watched to the end. With no ad to show it hears nothing.</summary>
+    public virtual void ShowRewardedAd(Action<bool> afterAd) => Session?.ShowRewardedAd(afterAd);
+
     public virtual void BackClickButtonAd(Action<bool>? afterAd) => Session?.BackClickButtonAd(afterAd);
 
     public virtual void OnGameplayStarted() => Session?.OnGameplayStarted();

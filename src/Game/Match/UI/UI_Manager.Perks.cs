@@ -29,6 +29,8 @@ public sealed partial class UI_Manager
     public GameObject? DicePerkBtn;
     public GameObject? PerkSlide;
     public GameObject? ticketOfferPopup;
+    /// <summary>The free tickets the ticket offer popup shows.</summary>
+    public Text? freeTicketsText;
 
     Tween _undoFill;
 

@@ -26,9 +26,20 @@ public sealed partial class UI_Manager
         PlayButton();
 
         _freeTickets = FreeTicketsAtStart;
+        if (freeTicketsText is not null) freeTicketsText.text = "+" + FreeTicketsAtStart.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var mode = GameManager?.selectedMatchType ?? Data?.Mode ?? Constants.MatchType.VsComputer;
-        // A scene that leaves the place unset keeps the button where it was laid out.
-        if (NeedsConnection(mode) && AutoBtn is not null && AutoPos != Vector3.Zero) AutoBtn.transform.position = AutoPos;
+        if (NeedsConnection(mode))
+        {
+            if (DicePerkBtn is not null)
+            {
+                // A button on the board moves beside the dice; one on the screen's canvas was laid out there.
+                if (DicePerkBtn.transform is not RectTransform) DicePerkBtn.transform.position = PerkPos;
+                DicePerkBtn.SetActive(true);
+            }
+            UpdateDicePerkUI();
+            // A scene that leaves the place unset keeps the button where it was laid out.
+            if (AutoBtn is not null && AutoPos != Vector3.Zero) AutoBtn.transform.position = AutoPos;
+        }
 
         MatchAds.Current.ShowSmallBanner();
         if (PlayerPrefs.GetInt(TutMainPref) != 0) MatchAds.Current.ShowPriorityAd(Session?.Show_MatchStart_INT_Ad ?? 0, 1f, null);

@@ -45,7 +45,11 @@ public sealed partial class UI_Manager
         else if (Session is { skipTutSteps: true } s && s.IsInternetConnection)
         {
             GameMode((int)Constants.MatchType.Online);
-            if (OnlinePanel is not null) OpenPanel(OnlinePanel);
+            if (OnlinePanel is not null)
+            {
+                OpenPanel(OnlinePanel);
+                OnlinePanel.GetComponent<PanelStats>()?.FindPlayer();
+            }
         }
         else
         {
@@ -134,6 +138,17 @@ public sealed partial class UI_Manager
         Panel.Add(panel);
     }
 
+    /// <summary>A mode button: the mode is chosen, then its stakes panel opens (pass-and-play has its own, without a fee).</summary>
+    public void OpenStakesPanel(int type)
+    {
+        GameMode(type);
+        var mode = (Constants.MatchType)type;
+        // GameMode has already shown the no-internet popup for an offline online-style choice.
+        if (NeedsConnection(mode) && !IsOnline) return;
+        var panel = mode == Constants.MatchType.PassNPlay ? OfflinePanel : OnlinePanel;
+        if (panel is not null) OpenPanel(panel);
+    }
+
     /// <summary>Pops the stack; with only the main panel left nothing is removed.</summary>
     public void BackBtn()
     {
@@ -189,7 +204,11 @@ public sealed partial class UI_Manager
 
     static bool IsOnline => Session?.IsInternetConnection ?? Application.internetReachability != NetworkReachability.NotReachable;
 
-    static void ShowNoInternet() => Session?.ShowPopUp("No internet connection. Please check your connection and try again.");
+    void ShowNoInternet()
+    {
+        if (InternetChecker is { } checker && checker) checker.ShowPopup();
+        else Session?.ShowPopUp("No internet connection. Please check your connection and try again.");
+    }
 
     static Reward_Controller? TopBar => Reward_Controller.Instance is { } r && r ? r : null;
 

@@ -60,6 +60,10 @@ public sealed partial class UI_Manager : Singleton<UI_Manager>
     public GameObject? autoTurn_off_ui;
     public Camera? _cam;
     public GameManager? GameManager;
+    /// <summary>The no-internet popup and the connection watch of online-style matches.</summary>
+    public InternetChecker? InternetChecker;
+    /// <summary>The scripted chat panel of online-style matches; none until a scene has one.</summary>
+    public PanelStats? PanslSts;
     /// <summary>The automatic-play button's place in online-style matches.</summary>
     public Vector3 AutoPos;
     /// <summary>The computer opponents' starting difficulty.</summary>

@@ -6,8 +6,12 @@ namespace SnakeAndLadders;
 /// <summary>The user's win: the match XP, the statistics counter by player count, and the analytics names.</summary>
 public static class SnakeRewards
 {
-    /// <summary>The match's base XP, or two per ladder less one per snake taken in the match when that is more.</summary>
-    public static int Xp(int baseXp, int laddersUsed, int snakeBites) => Math.Max(baseXp, 2 * laddersUsed - snakeBites);
+    /// <summary>
+    /// The match's base XP, or four per ladder less two per snake taken in the match when that is
+    /// more. The counts are of ladders and snakes taken once each; the payout per ladder and snake
+    /// is the one the game has always paid.
+    /// </summary>
+    public static int Xp(int baseXp, int laddersUsed, int snakeBites) => Math.Max(baseXp, 4 * laddersUsed - 2 * snakeBites);
 
     /// <summary>Adds the win to the counter of its player count: three, four, otherwise two.</summary>
     public static void CountWin(GameData stats, int numberOfPlayers)

@@ -22,13 +22,13 @@ public class HandPlayedMatchTests
         Assert.True(taps > 10, $"only {taps} taps");
         Assert.True(f.Driver.ListTree().Single(n => n.name == "Rpanel").active);
         Assert.InRange(f.Ui.playerPos, 1, players);
-        Assert.Equal(MatchResultPanel.PlaceText(f.Ui.playerPos), f.Driver.ReadText("ResultPlace"));
+        Assert.Equal(ResultRows.Headline(f.Ui.playerPos, players, passNPlay: false), f.Driver.ReadText("ResultTitle"));
         Assert.Contains(f.Analytics.Events, e => e.StartsWith("computer_complete_p" + players + "_", StringComparison.Ordinal));
         Assert.Equal(1, f.Stats.Win + f.Stats.Lose);
 
         f.Tap("HomeBtn");
         f.Host.Frames(3);
-        Assert.True(f.Driver.ListTree().Single(n => n.name == "PlayBtn").active);
+        Assert.True(f.Driver.ListTree().Single(n => n.name == "VsComputerBtn").active);
         Assert.Equal(1, f.Stats.TotlMatch);
         Assert.Contains("\"TotlMatch\":1", File.ReadAllText(f.Stats.FilePath).Replace(" ", ""));
         Assert.DoesNotContain(f.Host.Log.Entries, e => e.level >= LogLevel.Error);

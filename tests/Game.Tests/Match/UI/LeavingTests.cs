@@ -46,10 +46,9 @@ public class LeavingTests
         // Next comes back to the same mode with two players; Home keeps the last count for the menu.
         Assert.Equal(next, f.Ads.LargeBanners > largeBanners);
         Assert.Equal(next ? 2 : 3, f.Stats.Player);
-        var stakes = f.Driver.ListTree().Single(n => n.name == "StakesPanel");
+        var stakes = f.Driver.ListTree().Single(n => n.name == "OnlinePanel");
         Assert.Equal(next, stakes.active);
-        if (next) Assert.Equal(2, f.Ui.OnlinePanel!.GetComponent<MatchSetupPanel>()!.players);
-        else Assert.Equal(3, f.Ui.Mpanel.GetComponent<MatchSetupPanel>()!.players);
+        if (next) Assert.Equal(2, f.Board.selectedNumPlayers);
         Assert.Equal(Constants.MatchType.VsComputer, f.Stats.Mode);
     }
 

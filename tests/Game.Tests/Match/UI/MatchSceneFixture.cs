@@ -27,6 +27,14 @@ sealed class RecordingAds : MatchAds
     public override void OnGameplayStopped() { GameplayStops++; base.OnGameplayStopped(); }
     public override void OnMenuStopped() { MenuStops++; base.OnMenuStopped(); }
     public override void BackClickButtonAd(Action<bool>? afterAd) { }
+    /// <summary>Whether the next rewarded ads are watched to the end; null leaves them unanswered, as when none is loaded.</summary>
+    public bool? RewardedCompletes = true;
+    public int RewardedAsks;
+    public override void ShowRewardedAd(Action<bool> afterAd)
+    {
+        RewardedAsks++;
+        if (RewardedCompletes is { } completed) afterAd(completed);
+    }
     public override void ShowSmallBanner() => SmallBanners++;
     public override void ShowGameLargeBanner() => LargeBanners++;
 }
@@ -73,12 +81,15 @@ sealed class MatchSceneFixture : IDisposable
 
     public void Tap(string name) => Driver.Tap(name);
 
-    /// <summary>Chooses computer opponents and a player count on the start panel and presses play.</summary>
-    public void StartVsComputer(int players)
+    /// <summary>Chooses computer opponents, then a player count on the stakes panel, and presses play.</summary>
+    public void StartVsComputer(int players) => StartMode("VsComputerBtn", players);
+
+    /// <summary>Taps a mode button, a player count on its stakes panel, and play.</summary>
+    public void StartMode(string modeButton, int players)
     {
-        Tap("VsComputerBtn");
-        Tap("Players" + players + "Btn");
-        Tap("PlayBtn");
+        Tap(modeButton);
+        Tap("Players" + players + "Toggle");
+        Tap("StakesPlayBtn");
     }
 
     /// <summary>Runs until the first turn has been given (the start sequence's pause is over).</summary>

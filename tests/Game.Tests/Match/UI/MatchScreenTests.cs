@@ -22,7 +22,8 @@ public class MatchScreenTests
         Assert.Equal(tutMain == 0 ? [] : [(1L, 1f)], f.Ads.Shown);
         Assert.Equal(1, PlayerPrefs.GetInt(UI_Manager.TutMainPref));
         Assert.Equal(0, f.Session.pauseCount);
-        Assert.Equal((1, 1), (f.Ads.MenuStops, f.Ads.GameplayStarts));
+        // The start button stops the menu's ad timer, and so does the hand-over to the board.
+        Assert.Equal((2, 1), (f.Ads.MenuStops, f.Ads.GameplayStarts));
         Assert.True(f.Session.isGameplay);
         Assert.False(f.Ui.Mpanel!.activeSelf);
         Assert.True(f.Board.gameObject.activeSelf);
@@ -124,6 +125,7 @@ public class MatchScreenTests
         var record = DataManager.Instance.playerData;
         var (coins, tickets, earning) = (record.coins, record.tickets, f.Stats.totalEarning);
         f.StartVsComputer(2);
+        coins -= f.Stats.Entry;
         f.UntilFirstTurn();
         f.Tap("Pausebtn");
 
@@ -144,7 +146,7 @@ public class MatchScreenTests
     {
         using var f = new MatchSceneFixture();
         f.Tap("SnakeBtn");
-        f.Tap("PlayBtn");
+        f.Tap("StakesPlayBtn");
         f.Host.Frames(1);
         Assert.Equal(Game.Scenes.SnakeSceneBuilder.SceneName, f.Host.Runtime.Scenes.activeScene.name);
         Assert.Contains("SnakeMode_Click", f.Analytics.Events);
