@@ -37,7 +37,7 @@ public class MatchStartSequenceTests
         if (players > 3) Assert.Equal("Computer 3", f.Board.PlyrName[2]!.text);
         Assert.Equal(GameManager.UnnamedUser, f.Board.PlyrName[3]!.text);
         Assert.Equal(matchesBefore + 1, f.Stats.TotlMatch);
-        Assert.Contains("computer_start_p" + players + "_1", f.Analytics.Events);
+        Assert.Contains("computer_start_p" + players + "_50", f.Analytics.Events); // the first entry of the computer table
         Assert.Null(MatchManager.Instance!.whoseTurn);
         Assert.False(f.Board.GameStart);
         Assert.Equal(players, f.Ui.Players.Count(p => p!.activeSelf));
