@@ -21,7 +21,7 @@ public interface IPreferenceStore
 
 /// <summary>
 /// Preferences kept in one JSON file, written (to a temporary file, then moved into place) whenever
-/// a value changes. An unreadable file is set aside as "*.corrupt" and logged; play goes on with
+/// a value changes. An unreadable file is set aside (numbered "*.corrupt" copies) and logged; play goes on with
 /// no preferences rather than failing.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
@@ -46,7 +46,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         if (!File.Exists(_path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
+            var root = StrictJson.Parse(File.ReadAllText(_path)) as JsonObject
                 ?? throw new JsonException("The preference file does not hold a JSON object.");
             foreach (var (key, node) in root)
             {
@@ -62,9 +62,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or UnauthorizedAccessException)
         {
             _values.Clear();
-            var aside = _path + ".corrupt";
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            Debug.LogError($"The preference file {_path} could not be read ({e.Message}); it was moved to {aside} and preferences start empty.");
+            Debug.LogError(AtomicFile.SetAside(_path, out var aside)
+                ? $"The preference file {_path} could not be read ({e.Message}); it was moved to {aside} and preferences start empty."
+                : $"The preference file {_path} could not be read ({e.Message}) nor moved aside; preferences start empty.");
         }
     }
 
@@ -167,23 +167,4 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Save() => S.Save();
-}
-
-/// <summary>Writes a file so that a crash leaves either the old or the new contents, never a half.</summary>
-public static class AtomicFile
-{
-    public static void WriteAllText(string path, string contents) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(contents));
-
-    public static void WriteAllBytes(string path, byte[] bytes)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using com.sorvanta.quellbox;
 using Engine;
+using Game.Shell.Data;
 
 namespace BaseProject;
 
@@ -9,7 +10,7 @@ namespace BaseProject;
 /// The gateway through which rewards and in-game purchases change the player's coins, tickets and
 /// spins; the screens hear about coins and tickets on the UI event bus after the balance changed.
 /// It keeps no state: the balances live in the player record. Amounts are not checked; callers
-/// that spend check the balance first.
+/// that spend check the balance first. Sums saturate instead of wrapping.
 /// </summary>
 public sealed class EconomyManager : SingletonDontDestroy<EconomyManager>
 {
@@ -19,26 +20,26 @@ public sealed class EconomyManager : SingletonDontDestroy<EconomyManager>
 
     public void AddCoins(int amount)
     {
-        Record.coins += amount;
+        Record.coins = Balance.Add(Record.coins, amount);
         if (GameData.Instance != null) GameData.Instance.UpdateTotalEarning(amount);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
     }
 
     public void AddTickets(int amount)
     {
-        Record.tickets += amount;
+        Record.tickets = Balance.Add(Record.tickets, amount);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateTicketsUI);
     }
 
     public void DeductCoins(int amount)
     {
-        Record.coins -= amount;
+        Record.coins = Balance.Add(Record.coins, -(long)amount);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
     }
 
     public void DeductTickets(int amount)
     {
-        Record.tickets -= amount;
+        Record.tickets = Balance.Add(Record.tickets, -(long)amount);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateTicketsUI);
     }
 
@@ -58,7 +59,7 @@ public sealed class EconomyManager : SingletonDontDestroy<EconomyManager>
             {
                 case RewardType.Coins: AddCoins(reward.rewardValue); break;
                 case RewardType.Tickets: AddTickets(reward.rewardValue); break;
-                case RewardType.Spin: Record.spinsAvailable += reward.rewardValue; break;
+                case RewardType.Spin: Record.spinsAvailable = Balance.Add(Record.spinsAvailable, reward.rewardValue); break;
             }
             log.Append(' ').Append(reward.rewardValue.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(type.ToString());
         }

@@ -38,7 +38,7 @@ public sealed partial class GameControl
         if (DataManager.Instance is { } data && data)
         {
             data.xpLevelSystem?.AddXP(xp);
-            if (data.playerData is { } record) record.coins += prize;
+            if (data.playerData is { } record) record.coins = Game.Shell.Data.Balance.Add(record.coins, prize);
         }
         stats?.UpdateTotalEarning(prize);
         if (titleText != null) titleText.text = WinTitle;

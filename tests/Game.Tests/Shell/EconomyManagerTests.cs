@@ -51,6 +51,30 @@ public sealed class EconomyManagerTests : IDisposable
         Assert.Equal([log], _t.Log.Entries.Where(e => e.message.StartsWith("You have Got", StringComparison.Ordinal)).Select(e => e.message));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 500, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, 500, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -500, int.MinValue)]
+    [InlineData(100, -30, 70)]
+    public void Grants_and_charges_saturate_at_the_int_limits_instead_of_wrapping(int start, int amount, int expected)
+    {
+        _record.coins = _record.tickets = _record.spinsAvailable = start;
+        if (amount >= 0)
+        {
+            _economy.AddCoins(amount);
+            _economy.AddTickets(amount);
+            _economy.GiveReward([R(RewardType.Spin, amount)]);
+        }
+        else
+        {
+            _economy.DeductCoins(-amount);
+            _economy.DeductTickets(-amount);
+            _economy.GiveReward([R(RewardType.Spin, amount)]);
+        }
+
+        Assert.Equal((expected, expected, expected), (_record.coins, _record.tickets, _record.spinsAvailable));
+    }
+
     [Fact]
     public void Coins_count_towards_the_total_earning_when_the_statistics_exist()
     {

@@ -19,17 +19,20 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// Overwrites the fields found in the file; absent or mistyped keys keep their values. A file
+    /// Overwrites the fields found in the file, one by one: a mistyped or unreadable field (invalid
+    /// UTF-8 in the name included) keeps its value and is logged, and a copy of the file is kept
+    /// beside it, since the next save writes the record without that field's stored value. A file
     /// that is not a JSON object is moved aside and the record keeps its current values.
     /// </summary>
     public void Load()
     {
         if (!File.Exists(_filePath)) return;
+        List<string> faults;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(_filePath), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The file does not hold a JSON object.");
-            FromJson(doc.RootElement);
+            faults = FromJson(doc.RootElement);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -37,7 +40,13 @@ public sealed partial class GameData
             Debug.LogError(moved
                 ? $"The match statistics file {_filePath} could not be read ({e.Message}); it was moved to {aside} and the statistics start from their defaults."
                 : $"The match statistics file {_filePath} could not be read ({e.Message}); the statistics start from their defaults.");
+            return;
         }
+        if (faults.Count == 0) return;
+        foreach (var fault in faults) Debug.LogError($"The match statistics file {_filePath}: {fault}");
+        Debug.LogError(SafeFile.CopyAside(_filePath, out var copy)
+            ? $"The match statistics file had damaged fields; a copy of it was kept as {copy}."
+            : "The match statistics file had damaged fields and no copy of it could be kept.");
     }
 
     internal byte[] ToJson()
@@ -74,44 +83,69 @@ public sealed partial class GameData
         return buffer.ToArray();
     }
 
-    internal void FromJson(JsonElement root)
+    /// <summary>Reads each field that is there; what could not be read, or was out of range, is listed.</summary>
+    internal List<string> FromJson(JsonElement root)
     {
-        ReadInt(root, nameof(TotlMatch), ref TotlMatch);
-        ReadInt(root, nameof(Win), ref Win);
-        ReadInt(root, nameof(Lose), ref Lose);
-        ReadInt(root, nameof(CrnStreak), ref CrnStreak);
-        ReadInt(root, nameof(Entry), ref Entry);
-        ReadInt(root, nameof(CrnXp), ref CrnXp);
-        ReadInt(root, nameof(CrnGold), ref CrnGold);
-        ReadInt(root, nameof(Player), ref Player);
-        ReadInt(root, nameof(MaxStreak), ref MaxStreak);
-        ReadInt(root, nameof(kill), ref kill);
-        ReadInt(root, nameof(Death), ref Death);
-        ReadInt(root, nameof(totalEarning), ref totalEarning);
-        if (root.TryGetProperty(nameof(userName), out var name) && name.ValueKind == JsonValueKind.String) userName = name.GetString() ?? "";
-        ReadInt(root, nameof(duoWin), ref duoWin);
-        ReadInt(root, nameof(trioWin), ref trioWin);
-        ReadInt(root, nameof(squadWin), ref squadWin);
-        ReadInt(root, nameof(snakeDuoWin), ref snakeDuoWin);
-        ReadInt(root, nameof(snakeTrioWin), ref snakeTrioWin);
-        ReadInt(root, nameof(snakeSquadWin), ref snakeSquadWin);
-        ReadBool(root, nameof(ReStart), ref ReStart);
-        ReadBool(root, nameof(Home), ref Home);
-        ReadBool(root, nameof(WinLos), ref WinLos);
+        var faults = new List<string>();
+        ReadCount(root, nameof(TotlMatch), ref TotlMatch, faults);
+        ReadCount(root, nameof(Win), ref Win, faults);
+        ReadCount(root, nameof(Lose), ref Lose, faults);
+        ReadCount(root, nameof(CrnStreak), ref CrnStreak, faults);
+        ReadCount(root, nameof(Entry), ref Entry, faults);
+        ReadCount(root, nameof(CrnXp), ref CrnXp, faults);
+        ReadCount(root, nameof(CrnGold), ref CrnGold, faults);
+        ReadCount(root, nameof(Player), ref Player, faults);
+        ReadCount(root, nameof(MaxStreak), ref MaxStreak, faults);
+        ReadCount(root, nameof(kill), ref kill, faults);
+        ReadCount(root, nameof(Death), ref Death, faults);
+        ReadCount(root, nameof(totalEarning), ref totalEarning, faults);
+        if (root.TryGetProperty(nameof(userName), out var name))
+        {
+            try
+            {
+                if (name.ValueKind != JsonValueKind.String) throw new JsonException("it is not text");
+                userName = name.GetString() ?? "";
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                faults.Add($"\"{nameof(userName)}\" could not be read ({e.Message}); it keeps its value.");
+            }
+        }
+        ReadCount(root, nameof(duoWin), ref duoWin, faults);
+        ReadCount(root, nameof(trioWin), ref trioWin, faults);
+        ReadCount(root, nameof(squadWin), ref squadWin, faults);
+        ReadCount(root, nameof(snakeDuoWin), ref snakeDuoWin, faults);
+        ReadCount(root, nameof(snakeTrioWin), ref snakeTrioWin, faults);
+        ReadCount(root, nameof(snakeSquadWin), ref snakeSquadWin, faults);
+        ReadBool(root, nameof(ReStart), ref ReStart, faults);
+        ReadBool(root, nameof(Home), ref Home, faults);
+        ReadBool(root, nameof(WinLos), ref WinLos, faults);
         var mode = (int)Mode;
-        ReadInt(root, nameof(Mode), ref mode);
+        ReadCount(root, nameof(Mode), ref mode, faults, min: int.MinValue);
         // An unknown mode would send the menu down no branch; keep the current one instead.
         if (Enum.IsDefined((Constants.MatchType)mode)) Mode = (Constants.MatchType)mode;
+        else faults.Add($"\"{nameof(Mode)}\" was {mode}, which is no mode; it keeps its value.");
+        return faults;
     }
 
-    static void ReadInt(JsonElement root, string key, ref int field)
+    /// <summary>A count read from the file: a whole number, at least <paramref name="min"/> (a smaller one is raised to it).</summary>
+    static void ReadCount(JsonElement root, string key, ref int field, List<string> faults, int min = 0)
     {
-        if (root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) field = i;
+        if (!root.TryGetProperty(key, out var v)) return;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i))
+        {
+            faults.Add($"\"{key}\" is not a whole number; it keeps its value.");
+            return;
+        }
+        if (i < min) faults.Add($"\"{key}\" was {i}; it is now {min}.");
+        field = Math.Max(min, i);
     }
 
-    static void ReadBool(JsonElement root, string key, ref bool field)
+    static void ReadBool(JsonElement root, string key, ref bool field, List<string> faults)
     {
-        if (root.TryGetProperty(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False) field = v.GetBoolean();
+        if (!root.TryGetProperty(key, out var v)) return;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) field = v.GetBoolean();
+        else faults.Add($"\"{key}\" is not true or false; it keeps its value.");
     }
 
     /// <summary>The file's text as written by <see cref="Save"/>; for logs and tests.</summary>

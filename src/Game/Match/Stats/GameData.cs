@@ -83,7 +83,7 @@ public sealed partial class GameData : Behaviour
 
     public void UpdateTotalEarning(int amount)
     {
-        totalEarning += amount;
+        totalEarning = Game.Shell.Data.Balance.Add(totalEarning, amount);
         Save();
     }
 

@@ -14,7 +14,7 @@ public static class MatchPayout
             if (payout.Coins > 0) stats.UpdateTotalEarning(payout.Coins);
         }
         if (data == null) return;
-        if (payout.Coins > 0 && data.playerData is { } record) record.coins += payout.Coins;
+        if (payout.Coins > 0 && data.playerData is { } record) record.coins = Game.Shell.Data.Balance.Add(record.coins, payout.Coins);
         data.xpLevelSystem?.AddXP(payout.Xp);
     }
 

@@ -13,8 +13,8 @@ public sealed partial class UI_Manager
     static void GrantCheatReward(int coins, int tickets)
     {
         if (Record is not { } record) return;
-        record.coins += coins;
-        record.tickets += tickets;
+        record.coins = Game.Shell.Data.Balance.Add(record.coins, coins);
+        record.tickets = Game.Shell.Data.Balance.Add(record.tickets, tickets);
         GameEvents<UIEventType>.Trigger(UIEventType.UpdateCoinsUI);
     }
 

@@ -99,7 +99,13 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     IEnumerator Initialize()
     {
         AuthenticateGPGS();
-        if (PlayerPrefs.HasKey(UserIdKey)) GetLocalPlayer();
+        var backup = LeaderboardIdentityBackup.Read();
+        if (!PlayerPrefs.HasKey(UserIdKey) && backup is { } kept)
+        {
+            Debug.LogWarning("Leaderboard: the stored player id was missing; the id and name kept in the identity file are used.");
+            PlayerPrefs.SetString(UserIdKey, kept.UserId);
+        }
+        if (PlayerPrefs.HasKey(UserIdKey)) GetLocalPlayer(backup);
         else CreateLocalPlayer();
         StartCountryLookup();
         yield return new WaitForSeconds(IdentityWait);
@@ -184,6 +190,7 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         var fresh = NewRandomProfile();
         PlayerPrefs.SetString(UserIdKey, fresh.basicData.userID);
         player = fresh;
+        LeaderboardIdentityBackup.Write(fresh.basicData);
     }
 
     /// <summary>A new random identity: 20 digits, "Player" and a number, a random avatar, no country yet.</summary>
@@ -200,7 +207,10 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         return fresh;
     }
 
-    public void GetLocalPlayer()
+    public void GetLocalPlayer() => GetLocalPlayer(LeaderboardIdentityBackup.Read());
+
+    /// <param name="backup">The identity kept in the second file: its name and avatar stand in for a lost profile of the same id.</param>
+    void GetLocalPlayer(LeaderboardIdentityBackup.Identity? backup)
     {
         var text = PlayerPrefs.GetString(LocalPlayerKey);
         var stored = string.IsNullOrEmpty(text) ? null : ReadAnswer<LeaderboardPlayer>(text, "stored local player");
@@ -210,8 +220,14 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
             if (!string.IsNullOrEmpty(text)) Debug.LogWarning("Leaderboard: the stored local player could not be read; a fresh profile is used.");
             var fresh = NewRandomProfile();
             fresh.basicData.userID = PlayerPrefs.GetString(UserIdKey);
+            if (backup is { } kept && kept.UserId == fresh.basicData.userID && kept.PlayerName.Length > 0)
+            {
+                fresh.basicData.playerName = kept.PlayerName;
+                fresh.basicData.avatarNumber = kept.AvatarNumber is >= 0 and < AvatarCount ? kept.AvatarNumber : 0;
+            }
             player = fresh;
             userId = fresh.basicData.userID;
+            LeaderboardIdentityBackup.Write(fresh.basicData);
             return;
         }
         stored.basicData.Normalize();
@@ -221,7 +237,11 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         else countryFetched = true;
     }
 
-    public void SetLocalPlayer() => PlayerPrefs.SetString(LocalPlayerKey, JsonSerializer.Serialize(player, Json));
+    public void SetLocalPlayer()
+    {
+        PlayerPrefs.SetString(LocalPlayerKey, JsonSerializer.Serialize(player, Json));
+        LeaderboardIdentityBackup.Write(player.basicData);
+    }
 
     public void SetLocalOpponent()
     {
@@ -236,12 +256,14 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         if (ReadAnswer<LeaderboardPlayer>(text, "stored opponent") is { IsComplete: true } stored) opponent = stored;
     }
 
-    /// <summary>Digits drawn from a generator seeded by the clock; a leading 0 is allowed.</summary>
+    /// <summary>
+    /// Digits from the cryptographic random source, so two installs started in the same instant
+    /// never share an id (and a row); a leading 0 is allowed.
+    /// </summary>
     public static string GenerateRandomUserID(int length)
     {
-        var random = new System.Random(unchecked((int)Clock.Now.Ticks));
         var digits = new char[length];
-        for (var i = 0; i < length; i++) digits[i] = (char)('0' + random.Next(10));
+        for (var i = 0; i < length; i++) digits[i] = (char)('0' + System.Security.Cryptography.RandomNumberGenerator.GetInt32(10));
         return new string(digits);
     }
 

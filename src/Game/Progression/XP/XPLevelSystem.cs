@@ -36,7 +36,7 @@ public class XPLevelSystem : Behaviour
     public void AddXP(int amount)
     {
         if (CurrentLevel >= MaxLevel) return;
-        CurrentXP += amount;
+        CurrentXP = Game.Shell.Data.Balance.Add(CurrentXP, amount);
         CheckLevelUp();
         OnXPChanged?.Invoke(CurrentXP);
         SaveXPData();

@@ -60,7 +60,7 @@ public sealed partial class DataManager
 
     public void AddSpins(int spins)
     {
-        playerData.spinsAvailable += spins;
+        playerData.spinsAvailable = Balance.Add(playerData.spinsAvailable, spins);
         Raise(OnSpinsAdded);
     }
 

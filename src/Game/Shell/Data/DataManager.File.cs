@@ -8,7 +8,8 @@ public sealed partial class DataManager
 {
     /// <summary>
     /// The load step. An app update (the stored "Version" differs) merges and saves at once; a file
-    /// that cannot be read is moved aside and the game goes on with the starting record.
+    /// that cannot be read is moved aside and the game goes on with the starting record; a file
+    /// with damaged fields keeps every good field, and a copy of it is set aside.
     /// </summary>
     public void LoadPlayerData()
     {
@@ -40,11 +41,20 @@ public sealed partial class DataManager
             SetAsideUnreadableFile();
             return null;
         }
-        var record = PlayerDataJson.Parse(text, out var error);
+        var record = PlayerDataJson.Parse(text, playerData, out var error, out var faults);
         if (error is not null)
         {
             Debug.LogError("The player data is not a valid record: " + error);
             SetAsideUnreadableFile();
+            return null;
+        }
+        if (faults.Count > 0)
+        {
+            // The good fields are kept and saved again; the file as it was stays beside it.
+            foreach (var fault in faults) Debug.LogError("The player data field " + fault);
+            Debug.LogError(SafeFile.CopyAside(saveFilePlayer, out var aside)
+                ? $"The player file had damaged fields; a copy of it was kept as {aside}."
+                : "The player file had damaged fields and no copy of it could be kept.");
         }
         return record;
     }

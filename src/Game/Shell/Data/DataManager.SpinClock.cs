@@ -56,7 +56,7 @@ public sealed partial class DataManager
         Raise(OnSpinTimeUpdated);
         if (!SpinPeriod.IsOver(elapsed, SpinPeriodSeconds)) return;
 
-        playerData.spinsAvailable += 1;
+        playerData.spinsAvailable = Balance.Add(playerData.spinsAvailable, 1);
         playerData.spinDailyCount = 0;
         Raise(OnSpinsAdded);
         BeginSpinPeriod(now);

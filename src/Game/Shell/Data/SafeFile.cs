@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Shell.Data;
 
 /// <summary>
@@ -11,32 +13,11 @@ internal static class SafeFile
 
     public static string TempPathOf(string path) => path + ".tmp";
 
-    public static void WriteAllBytes(string path, byte[] bytes)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = TempPathOf(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(true);
-        }
-        BeforeReplace?.Invoke(temp);
-        File.Move(temp, path, overwrite: true);
-    }
+    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes, BeforeReplace);
 
-    /// <summary>Moves an unreadable file aside as "&lt;name&gt;.corrupt" (replacing an older one); false when it could not be moved.</summary>
-    public static bool SetAside(string path, out string aside)
-    {
-        aside = path + ".corrupt";
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Moves an unreadable file aside as a numbered "&lt;name&gt;.corrupt" copy; false when it could not be moved.</summary>
+    public static bool SetAside(string path, out string aside) => AtomicFile.SetAside(path, out aside);
+
+    /// <summary>Copies a partly damaged file aside and leaves it in place; false when it could not be copied.</summary>
+    public static bool CopyAside(string path, out string aside) => AtomicFile.CopyAside(path, out aside);
 }

@@ -97,6 +97,28 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Fact]
+    public void An_invalid_utf8_name_costs_the_name_alone_and_a_copy_of_the_file_is_kept()
+    {
+        var text = System.Text.Encoding.UTF8.GetBytes("""{"Win": 12, "userName": "Ann#", "duoWin": 7, "trioWin": 3, "squadWin": 2, "kill": -4, "Lose": "x"}""");
+        text[Array.IndexOf(text, (byte)'#')] = 0xFF;
+        File.WriteAllBytes(FilePath, text);
+        _t.Prefs.SetInt(GameData.DateResetPref, 1);
+
+        var data = _t.Spawn<GameData>("GameData");
+
+        Assert.Equal((12, 7, 3, 2), (data.Win, data.duoWin, data.trioWin, data.squadWin));
+        Assert.Equal((0, 0, ""), (data.kill, data.Lose, data.userName));
+        Assert.True(_t.Logged("\"userName\" could not be read"));
+        Assert.True(_t.Logged("\"Lose\" is not a whole number"));
+        Assert.True(_t.Logged("\"kill\" was -4; it is now 0."));
+        Assert.Equal(text, File.ReadAllBytes(FilePath + ".corrupt"));
+
+        data.UpdateTotalEarning(5);
+        var file = ReadFile();
+        Assert.Equal((7, 3, 2), (file.GetProperty("duoWin").GetInt32(), file.GetProperty("trioWin").GetInt32(), file.GetProperty("squadWin").GetInt32()));
+    }
+
+    [Fact]
     public void A_later_launch_without_the_file_keeps_defaults_in_memory_until_the_next_save()
     {
         _t.Prefs.SetInt(GameData.DateResetPref, 1);

@@ -158,6 +158,53 @@ public class LeaderboardStartupTests : IDisposable
         Assert.True(f.Host.Log.Contains("the start-up ends with the local profile"));
     }
 
+    [Fact]
+    public void The_identity_is_kept_in_a_second_file_and_lost_preferences_take_it_back()
+    {
+        var first = _f.StartedUp();
+        var id = first.player.basicData.userID;
+        var name = first.player.basicData.playerName;
+        var backup = LeaderboardIdentityBackup.Read();
+        Assert.Equal((id, name), (backup!.Value.UserId, backup.Value.PlayerName));
+        Assert.Matches("^[0-9]{20}$", id);
+
+        // The preference file is damaged: no id, no profile. The next start keeps the same identity.
+        _f.Prefs.DeleteAll();
+        Destroy(first);
+        var again = _f.Build();
+        Assert.True(_f.Until(() => again.IsStartupComplete));
+
+        Assert.Equal((id, name), (again.player.basicData.userID, again.player.basicData.playerName));
+        Assert.Equal(id, _f.Prefs.GetString(LeaderboardManager.UserIdKey));
+        Assert.True(_f.Host.Log.Contains("the id and name kept in the identity file are used"));
+    }
+
+    [Fact]
+    public void A_damaged_profile_keeps_the_name_of_the_identity_file()
+    {
+        _f.Prefs.SetString(LeaderboardManager.UserIdKey, "12121");
+        _f.Prefs.SetString(LeaderboardManager.LocalPlayerKey, "{ damaged");
+        LeaderboardIdentityBackup.Write(new BasicInfoData { userID = "12121", playerName = "Kept Name", avatarNumber = 5 });
+
+        var manager = _f.Build();
+        Assert.True(_f.Until(() => manager.IsStartupComplete));
+
+        Assert.Equal(("12121", "Kept Name", 5), (manager.player.basicData.userID, manager.player.basicData.playerName, manager.player.basicData.avatarNumber));
+    }
+
+    [Fact]
+    public void Ids_come_from_a_cryptographic_source_twenty_digits_each_and_differ_at_the_same_instant()
+    {
+        var ids = Enumerable.Range(0, 50).Select(_ => LeaderboardManager.GenerateRandomUserID(20)).ToArray();
+        Assert.All(ids, id => Assert.Matches("^[0-9]{20}$", id));
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+    }
+
+    static void Destroy(LeaderboardManager manager)
+    {
+        EngineObject.DestroyImmediate(manager.gameObject);
+    }
+
     static void StoreReturningPlayerIn(LeaderboardFixture f, string id)
     {
         var me = new LeaderboardPlayer();

@@ -150,7 +150,7 @@ public sealed class DataManagerTests : IDisposable
     public void A_file_that_decrypts_to_something_other_than_a_record_is_set_aside()
     {
         _t.Prefs.SetString("Version", "1.0.0");
-        Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile("{\"coins\": \"lots\"}", PlayerFile));
+        Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile("[\"coins\", \"lots\"]", PlayerFile));
 
         var data = Spawn();
         _t.Host.Advance(0.3);
@@ -158,6 +158,81 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal(StartingPlayerData.Load().coins, data.playerData.coins);
         Assert.True(File.Exists(PlayerFile + ".corrupt"));
         Assert.True(_t.Logged("The player data is not a valid record"));
+    }
+
+    [Fact]
+    public void A_mistyped_field_takes_its_starting_value_and_every_other_field_is_kept()
+    {
+        _t.Prefs.SetString("Version", "1.0.0");
+        var stored = StartingPlayerData.Load();
+        stored.tickets = 42;
+        stored.playerLevel = 17;
+        stored.currentBoard = Boards.Volcano_Valley;
+        stored.boards[Boards.Volcano_Valley] = true;
+        stored.dailyRewardData.dayIndex = 4;
+        var text = PlayerDataJson.Serialize(stored).Replace("\"coins\": 500", "\"coins\": \"abc\"");
+        Assert.Contains("\"abc\"", text);
+        Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile(text, PlayerFile));
+
+        var data = Spawn();
+        _t.Host.Advance(0.3);
+
+        var record = data.playerData;
+        Assert.Equal(StartingPlayerData.Load().coins, record.coins);
+        Assert.Equal((42, 17, Boards.Volcano_Valley, 4), (record.tickets, record.playerLevel, record.currentBoard, record.dailyRewardData.dayIndex));
+        Assert.True(record.boards[Boards.Volcano_Valley]);
+        Assert.True(_t.Logged("The player data field \"coins\" could not be read"));
+        Assert.True(File.Exists(PlayerFile), "the damaged file stays until the next save replaces it");
+        Assert.Equal(File.ReadAllBytes(PlayerFile), File.ReadAllBytes(PlayerFile + ".corrupt"));
+    }
+
+    public static TheoryData<string, string, int> OutOfRange => new()
+    {
+        { "\"coins\": 500", "\"coins\": -500", 0 },
+        { "\"playerLevel\": 1", "\"playerLevel\": 0", 1 },
+        { "\"playerLevel\": 1", "\"playerLevel\": 100000", 100 },
+        { "\"currentDice\": 0", "\"currentDice\": 999", 0 },
+        { "\"spinsAvailable\": 0", "\"spinsAvailable\": -3", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Stored_values_out_of_range_are_clamped_on_load_and_logged(string field, string damaged, int expected)
+    {
+        _t.Prefs.SetString("Version", "1.0.0");
+        var text = PlayerDataJson.Serialize(StartingPlayerData.Load());
+        Assert.Contains(field, text);
+        Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile(text.Replace(field, damaged), PlayerFile));
+
+        var data = Spawn();
+        _t.Host.Advance(0.3);
+
+        var record = data.playerData;
+        var name = field.Split('"')[1];
+        var value = name switch
+        {
+            "coins" => record.coins,
+            "playerLevel" => record.playerLevel,
+            "currentDice" => (int)record.currentDice,
+            _ => record.spinsAvailable,
+        };
+        Assert.Equal(expected, value);
+        Assert.True(_t.Logged($"The player data field \"{name}\" was "));
+    }
+
+    [Fact]
+    public void Each_set_aside_copy_is_kept_under_its_own_number()
+    {
+        _t.Prefs.SetString("Version", "1.0.0");
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllBytes(PlayerFile, [(byte)i, 1, 2, 3]);
+            Assert.True(Game.Shell.Data.SafeFile.SetAside(PlayerFile, out _));
+        }
+
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt"));
+        Assert.Equal([1, 1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt.1"));
+        Assert.Equal([2, 1, 2, 3], File.ReadAllBytes(PlayerFile + ".corrupt.2"));
     }
 
     [Fact]

@@ -87,14 +87,34 @@ public sealed class PlayerDataJsonTests
     [Theory]
     [InlineData("not json")]
     [InlineData("[1, 2]")]
-    [InlineData("""{"coins": "many"}""")]
-    [InlineData("""{"boards": [1, 2]}""")]
-    [InlineData("""{"boards": {"_serializedList": [{"Key": 1}]}}""")]
     [InlineData("null")]
+    [InlineData("{\"coins\": 5")]
     public void A_text_that_is_not_a_record_gives_no_record_with_the_reason(string text)
     {
         Assert.Null(PlayerDataJson.Parse(text, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("""{"coins": "many", "tickets": 9}""", "coins")]
+    [InlineData("""{"boards": [1, 2], "tickets": 9}""", "boards")]
+    [InlineData("""{"boards": {"_serializedList": [{"Key": 1}]}, "tickets": 9}""", "boards")]
+    [InlineData("""{"dailyRewardData": {"dayIndex": "x", "status": 1}, "tickets": 9}""", "dailyRewardData.dayIndex")]
+    [InlineData("""{"currentToken": {"a": 1}, "tickets": 9}""", "currentToken")]
+    public void A_mistyped_field_takes_the_starting_value_and_costs_nothing_else(string text, string field)
+    {
+        var starting = StartingPlayerData.Load();
+        starting.coins = 77;
+        starting.dailyRewardData.dayIndex = 2;
+
+        var record = PlayerDataJson.Parse(text, starting, out var error, out var faults)!;
+
+        Assert.Null(error);
+        Assert.Equal(9, record.tickets);
+        Assert.Contains(faults, f => f.StartsWith($"\"{field}\" could not be read"));
+        if (field == "coins") Assert.Equal(77, record.coins);
+        if (field == "boards") Assert.Equal(starting.boards.Count, record.boards.Count);
+        if (field.StartsWith("daily")) Assert.Equal((2, 1), (record.dailyRewardData.dayIndex, record.dailyRewardData.status));
     }
 
     public static TheoryData<string, int, int[]> DailyRepairs => new()
