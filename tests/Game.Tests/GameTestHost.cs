@@ -15,8 +15,10 @@ public sealed class GameTestHost : IDisposable
     public static readonly DateTime StartTime = new(2026, 3, 1, 12, 0, 0);
     const int TestSceneIndex = 90;
     readonly CultureInfo _culture, _uiCulture;
+    readonly bool _ownsData;
 
-    public GameTestHost(float frameTime = 1f / 60f, bool filePreferences = false, int seed = 7)
+    /// <param name="dataDir">A data folder the caller owns and keeps (a second run over the same files); none makes a fresh one that goes with the host.</param>
+    public GameTestHost(float frameTime = 1f / 60f, bool filePreferences = false, int seed = 7, string? dataDir = null)
     {
         _culture = CultureInfo.CurrentCulture;
         _uiCulture = CultureInfo.CurrentUICulture;
@@ -24,7 +26,8 @@ public sealed class GameTestHost : IDisposable
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         StaticState.ResetAll();
 
-        DataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
+        _ownsData = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(StartTime);
         Reachability = new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         Services = new EngineServices(DataDir) { Clock = Clock, Random = new SeededRandom(seed), Reachability = Reachability };
@@ -83,6 +86,6 @@ public sealed class GameTestHost : IDisposable
         StaticState.ResetAll();
         CultureInfo.CurrentCulture = _culture;
         CultureInfo.CurrentUICulture = _uiCulture;
-        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (_ownsData) try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -31,6 +31,10 @@ public static class GameBoot
         Scenes.SnakeSceneBuilder.Register(runtime);
         Scenes.PlaceholderSceneBuilder.Register(runtime);
         Scenes.Menu.LeaderboardCanvasBuilder.Register(runtime.Resources, assets.Art);
+        Scenes.Menu.SettingsCanvasBuilder.Register(runtime.Resources);
+        Scenes.Menu.RateUsCanvasBuilder.Register(runtime.Resources);
+        Scenes.Menu.ShopCanvasBuilder.Register(runtime.Resources);
+        Scenes.Menu.LevelUpCanvasBuilder.Register(runtime.Resources);
         if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);
         if (launch.Dev) Scenes.Menu.LeaderboardDev.Register(runtime);
     }

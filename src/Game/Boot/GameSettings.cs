@@ -21,6 +21,7 @@ public sealed class GameSettings
     [
         PlayerFileSettings.Section, AdsSimulationSettings.Section, RemoteConfigServiceSetup.Section,
         AttributionSettings.Section, LeaderboardSettings.Section, LeaderboardSettings.SignInSection,
+        StoreLinks.Section,
     ];
 
     static GameSettings? _current;
@@ -34,6 +35,7 @@ public sealed class GameSettings
         RemoteConfig = RemoteConfigServiceSetup.FromSection(section(RemoteConfigServiceSetup.Section));
         Attribution = AttributionSettings.FromSection(section(AttributionSettings.Section));
         Leaderboard = LeaderboardSettings.FromSections(section(LeaderboardSettings.Section), section(LeaderboardSettings.SignInSection));
+        Links = StoreLinks.FromSection(section(StoreLinks.Section));
     }
 
     public PlayerFileSettings PlayerFile { get; }
@@ -42,6 +44,7 @@ public sealed class GameSettings
     public RemoteConfigServiceSettings RemoteConfig { get; }
     public AttributionSettings Attribution { get; }
     public LeaderboardSettings Leaderboard { get; }
+    public StoreLinks Links { get; }
 
     /// <summary>The build's settings file beside the executable.</summary>
     public static string BuildSettingsPath => Path.Combine(AppContext.BaseDirectory, "data", "settings.json");

@@ -76,7 +76,8 @@ public sealed class SettingsSection
         }
     }
 
-    SettingsFileException Refuse(string key, string problem) =>
+    /// <summary>The refusal of a member whose value does not fit, naming the file it came from.</summary>
+    public SettingsFileException Refuse(string key, string problem) =>
         SettingsFileException.For(_members[key].File, Name, $"\"{key}\" {problem}");
 
     /// <summary>The first key of a JSON path ("$.key.more" gives "key").</summary>

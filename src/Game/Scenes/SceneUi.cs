@@ -114,6 +114,22 @@ public static class SceneUi
         return button;
     }
 
+    /// <summary>
+    /// Makes <paramref name="scrollRt"/> a vertical, springy scroll view with a clipping viewport that
+    /// fills it and catches drags; the caller adds the content.
+    /// </summary>
+    public static (ScrollRect scroll, RectTransform viewport) VerticalScroll(RectTransform scrollRt)
+    {
+        var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Elastic;
+        var viewport = Fill("Viewport", scrollRt);
+        Picture(viewport, "Art/UI/white", Color.clear, raycast: true);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        scroll.viewport = viewport;
+        return (scroll, viewport);
+    }
+
     /// <summary>A full-screen dimmer that swallows taps, so a popup over it is modal.</summary>
     public static Image Dimmer(Transform parent, float alpha = 0.6f)
     {

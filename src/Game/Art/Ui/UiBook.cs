@@ -100,6 +100,14 @@ internal static class UiBook
             Fx.Line(canvas, new SKPoint(21, 29), new SKPoint(43, 29), SKColors.White, 7);
         });
 
+        // The line across a switch that is off: white-edged red, corner to corner.
+        Add(registry, ArtPaths.Ui("strike"), 128, 128, canvas =>
+        {
+            Fx.Line(canvas, new SKPoint(24, 24), new SKPoint(104, 104), ArtColor.Alpha(ArtColor.Hex("#3A0A10"), 0.35f), 22);
+            Fx.Line(canvas, new SKPoint(22, 20), new SKPoint(106, 104), SKColors.White, 18);
+            Fx.Line(canvas, new SKPoint(22, 20), new SKPoint(106, 104), ArtColor.Hex("#FF3B4A"), 10);
+        });
+
         Add(registry, ArtPaths.Ui("Progress/back"), 128, 48, canvas => UiArt.Bar(canvas, new SKRect(3, 3, 125, 45), null), new Vector4(24, 20, 24, 20));
         foreach (var (name, colour) in new[] { ("fill", "#3DCB55"), ("fill_gold", "#FFC629"), ("fill_blue", "#2FB4FF"), ("fill_red", "#FF4A4A"), ("fill_purple", "#A66BFF") })
         {

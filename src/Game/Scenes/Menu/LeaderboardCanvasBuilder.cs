@@ -100,15 +100,8 @@ public static partial class LeaderboardCanvasBuilder
 
         var scrollRt = Fill("Scroll", panel.transform, 16);
         scrollRt.pivot = Center;
-        var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Elastic;
+        var (scroll, viewport) = VerticalScroll(scrollRt);
         ui.lbScroller = scroll;
-
-        var viewport = Fill("Viewport", scrollRt);
-        Picture(viewport, ArtPaths.Ui("white"), Color.clear, raycast: true);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        scroll.viewport = viewport;
 
         var content = NewRect("Content", viewport);
         content.anchorMin = new Vector2(0, 1);

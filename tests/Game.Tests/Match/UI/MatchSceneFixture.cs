@@ -53,9 +53,10 @@ sealed class RecordingAnalytics : IAnalyticsService
 /// </summary>
 sealed class MatchSceneFixture : IDisposable
 {
-    public MatchSceneFixture(int seed = 7, bool dev = false)
+    /// <param name="dataDir">A data folder kept by the caller, with the preferences in their file: a second run sees the first one's files.</param>
+    public MatchSceneFixture(int seed = 7, bool dev = false, string? dataDir = null)
     {
-        Host = new GameTestHost(seed: seed);
+        Host = new GameTestHost(seed: seed, filePreferences: dataDir is not null, dataDir: dataDir);
         Driver = new UiDriver(Host.Host);
         Driver.SetScreenSize(1080, 1920);
         Host.Boot(new Game.Boot.GameLaunch(Dev: dev, Offline: false, SettingsFile: null));
