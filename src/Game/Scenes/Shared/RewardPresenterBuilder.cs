@@ -7,13 +7,13 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The reward presenter's object in the first scene: <see cref="Reward_Controller"/> with its popup
-/// canvas (hidden until a reward is shown) and its top-bar canvas, which holds the coin and ticket
+/// canvas (hidden until a reward is shown: the box, its items and buttons) and its top-bar canvas, which holds the coin and ticket
 /// counters (hidden until shown) and, above them, the layer the reward icons fly on. The icons'
 /// targets sit on the counters' icons, in the layer's own space. Nothing of it shows at start, so
 /// its pictures are put on once the start-up pictures are painted rather than painted for the
 /// first frame.
 /// </summary>
-public static class RewardPresenterBuilder
+public static partial class RewardPresenterBuilder
 {
     public const int PopupSortingOrder = 60;
     public const int TopBarSortingOrder = 70;
@@ -33,6 +33,7 @@ public static class RewardPresenterBuilder
         var popup = Canvas("Canvas_Reward", PopupSortingOrder, root.transform);
         popup.enabled = false;
         presenter.canvas = popup;
+        BuildPopup(presenter, popup.transform, pictures);
 
         var topBarCanvas = Canvas("Canvas_TopBar", TopBarSortingOrder, root.transform);
         presenter.topBarCanvas = topBarCanvas;

@@ -51,12 +51,18 @@ public sealed class RewardFixture : IDisposable
 /// <summary>Watches the flying icons frame by frame: when each appeared, where it was last seen and when it went away.</summary>
 public sealed class IconWatch
 {
-    readonly RewardFixture _f;
+    readonly GameTestHost _host;
+    readonly Func<double> _now;
+    readonly Func<string?> _lastSfx;
     public readonly List<Flight> flights = new();
 
-    public IconWatch(RewardFixture f)
+    public IconWatch(RewardFixture f) : this(f.Host, () => f.Now, () => f.LastSfx) { }
+
+    public IconWatch(GameTestHost host, Func<double> now, Func<string?>? lastSfx = null)
     {
-        _f = f;
+        _host = host;
+        _now = now;
+        _lastSfx = lastSfx ?? (() => null);
         Look();
     }
 
@@ -67,6 +73,7 @@ public sealed class IconWatch
         public double? gone;
         public System.Numerics.Vector2 target;
         public System.Numerics.Vector3 start;
+        public System.Numerics.Vector3 startWorld;
         public System.Numerics.Vector3 lastSeen;
         public System.Numerics.Vector3 lastSeenWorld;
         public string? sprite;
@@ -75,10 +82,10 @@ public sealed class IconWatch
 
     public void Run(double seconds)
     {
-        var end = _f.Host.Host.SimulatedSeconds + seconds - 1e-6;
-        while (_f.Host.Host.SimulatedSeconds < end)
+        var end = _host.Host.SimulatedSeconds + seconds - 1e-6;
+        while (_host.Host.SimulatedSeconds < end)
         {
-            _f.Host.Host.Step();
+            _host.Host.Step();
             Look();
         }
     }
@@ -96,8 +103,8 @@ public sealed class IconWatch
             }
             else
             {
-                flight.gone = _f.Now;
-                flight.soundWhenGone = _f.LastSfx;
+                flight.gone = _now();
+                flight.soundWhenGone = _lastSfx();
             }
         }
         foreach (var icon in EngineObject.FindObjectsOfType<RewardAnim_item>())
@@ -106,9 +113,10 @@ public sealed class IconWatch
             flights.Add(new Flight
             {
                 icon = icon,
-                created = _f.Now,
+                created = _now(),
                 target = icon.target,
                 start = icon.transform.localPosition,
+                startWorld = icon.transform.position,
                 lastSeen = icon.transform.localPosition,
                 sprite = icon.iconImg?.sprite?.name,
             });

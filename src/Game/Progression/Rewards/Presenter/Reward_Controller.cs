@@ -4,8 +4,10 @@ using Engine;
 
 /// <summary>
 /// The reward presenter: the long-lived screen through which reward sources hand out rewards.
-/// It owns two canvases, the popup canvas with the flying reward icons and the top-bar canvas with
-/// the coin and ticket counters, and takes the camera of each scene that brings one.
+/// It grants a list (at once, or only after a rewarded ad), shows a gift box for one kind or a
+/// chest for several, opens it into one item per kind, offers to double the grant for a rewarded
+/// ad, and on claim flies icons into the counters of its top bar. It owns two canvases, the popup
+/// canvas and the top-bar canvas, and takes the camera of each scene that brings one.
 /// </summary>
 public sealed partial class Reward_Controller : SingletonDontDestroy<Reward_Controller>
 {
@@ -13,6 +15,9 @@ public sealed partial class Reward_Controller : SingletonDontDestroy<Reward_Cont
 
     /// <summary>The popup canvas.</summary>
     public Canvas? canvas;
+    /// <summary>The full-screen backdrop behind the box; it takes every tap while a reward shows.</summary>
+    public Image? blackScreen;
+    public Color blackScreenColor = new(0.02f, 0.04f, 0.14f, 0.86f);
 
     protected override void Awake()
     {
@@ -33,5 +38,15 @@ public sealed partial class Reward_Controller : SingletonDontDestroy<Reward_Cont
         yield return new WaitForSeconds(FirstTextsDelay);
         UpdateCoinsTxt();
         UpdateTicketsTxt();
+    }
+
+    static void Play(Audio clip)
+    {
+        if (AudioManager.Instance != null) AudioManager.Instance.PlaySfx(clip, false);
+    }
+
+    static void Send(string? eventName)
+    {
+        if (eventName is not null && AnalyticsManager.Instance != null) AnalyticsManager.Instance.CustomEvent(eventName);
     }
 }
