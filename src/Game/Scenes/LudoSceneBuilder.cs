@@ -48,6 +48,7 @@ public static partial class LudoSceneBuilder
         BuildMenu(ui);
         var popups = BuildPopups(ui);
         BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
+        GameplayRewardPopupBuilder.Build();
     }
 
     static Camera BuildCamera()
