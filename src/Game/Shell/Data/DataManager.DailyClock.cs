@@ -39,8 +39,10 @@ public sealed partial class DataManager
     {
         if (now.Local >= midnight)
         {
-            // One midnight, or several when the device slept with the app open; those count as an absence.
-            MoveDailyRewardOn(Math.Max(1, DailyRewardCycle.DaysBetween(savedDayMidnight, now.Today)), now.Today);
+            // One step however many midnights passed while the app stayed open (a device asleep
+            // over a weekend): a claimed day moves on, an unclaimed one restarts the cycle. Only
+            // days spent with the app closed, counted at start, make a longer absence.
+            MoveDailyRewardOn(1, now.Today);
             SetNextMidnight(now);
             return;
         }

@@ -80,12 +80,13 @@ public sealed class ClocksDailyRewardTests
     }
 
     [Theory]
-    [InlineData(1, 4)]
-    [InlineData(3, 0)]
-    public void Midnights_slept_through_with_the_app_open_count_like_days_away(int daysSlept, int expectedDay)
+    [InlineData(1, 1, 4)]
+    [InlineData(3, 1, 4)]
+    [InlineData(3, 0, 0)]
+    public void Midnights_slept_through_with_the_app_open_move_the_cycle_one_step(int daysSlept, int status, int expectedDay)
     {
         using var run = new ClocksLaunch(Noon);
-        var data = run.Start(Day(3, 1));
+        var data = run.Start(Day(3, status));
         run.ForgetEvents();
 
         run.Jump(TimeSpan.FromDays(daysSlept));
