@@ -49,6 +49,7 @@ public static partial class LudoSceneBuilder
         var popups = BuildPopups(ui);
         BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
         GameplayRewardPopupBuilder.Build();
+        Menu.RewardPopupsBuilder.Build();
     }
 
     static Camera BuildCamera()

@@ -36,6 +36,8 @@ public sealed partial class Reward_Controller
     {
         rewards ??= [];
         if (rewards.Length == 0) return;
+        // The counters show the balances before this grant, so the claim counts them up.
+        if (!isPresenting) RefreshTopBar();
         if (rewardStyle != RewardStyle.BoxRewOnAd) Grant(rewards);
         if (isPresenting)
         {
@@ -62,8 +64,6 @@ public sealed partial class Reward_Controller
         currentRewardStyle = style;
         _currentAnalyticsEventType = family;
         currentTypeIndex = index;
-        UpdateCoinsTxt();
-        UpdateTicketsTxt();
         isPresenting = true;
         foreach (var reward in rewards) GiveUserReward(reward.rewardType, reward.rewardValue);
     }
@@ -77,6 +77,12 @@ public sealed partial class Reward_Controller
         if (boxOpenCalled) return;
         boxOpenCalled = true;
         Tween.DelayedCall(BoxDelay, ShowBox, unscaledTime: true).SetId(this);
+    }
+
+    void RefreshTopBar()
+    {
+        UpdateCoinsTxt();
+        UpdateTicketsTxt();
     }
 
     /// <summary>Credits a list through the economy and writes the player file before anything is shown.</summary>
@@ -97,6 +103,7 @@ public sealed partial class Reward_Controller
         isPresenting = false;
         if (_held.Count == 0) return;
         var next = _held.Dequeue();
+        RefreshTopBar();
         Present(next.rewards, next.style, next.family, next.index);
     }
 }

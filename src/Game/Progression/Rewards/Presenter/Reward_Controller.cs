@@ -17,7 +17,7 @@ public sealed partial class Reward_Controller : SingletonDontDestroy<Reward_Cont
     public Canvas? canvas;
     /// <summary>The full-screen backdrop behind the box; it takes every tap while a reward shows.</summary>
     public Image? blackScreen;
-    public Color blackScreenColor = new(0.02f, 0.04f, 0.14f, 0.86f);
+    public Color blackScreenColor = new(0.02f, 0.04f, 0.14f, 0.92f);
 
     protected override void Awake()
     {
