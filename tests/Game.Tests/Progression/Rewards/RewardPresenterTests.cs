@@ -68,6 +68,8 @@ public sealed class RewardPresenterTests : IDisposable
         _f.ShowAndOpen([R(RewardType.Coins, 25), R(RewardType.Tickets, 2)], RewardStyle.BoxRewWith2X, AnalyticsEventType.DailyReward, 3);
         Assert.True(_f.Host.Host.RunUntil(() => _f.DoubleOffered, 3));
         Assert.Equal((1025, 12), (_f.Record.coins, _f.Record.tickets));
+        // The counters show the balances from before the grant; the claim counts them up.
+        Assert.Equal(("1K", "10"), (_f.Presenter.coinsTxt!.text, _f.Presenter.ticketsTxt!.text));
 
         _f.Ui.Tap("DoubleRewardBtn");
         _f.WatchAd(closeEarly: true);
