@@ -105,51 +105,26 @@ public sealed partial class Free_Rewards_Controller : Behaviour
         if (n < ui_Data.Length) Active(ui_Data[n]);
     }
 
-    void Collected(FreeRewardUI entry)
-    {
-        if (entry is null) return;
-        Look(entry, normalBg, amountNormalBg, disableColor);
-        if (entry.collectBtn != null)
-        {
-            entry.collectBtn.interactable = false;
-            entry.collectBtn.gameObject.SetActive(false);
-        }
-        if (entry.dullImage != null) entry.dullImage.SetActive(true);
-        if (entry.collectedTxt != null) entry.collectedTxt.SetActive(true);
-    }
+    void Collected(FreeRewardUI entry) => Show(entry, normalBg, amountNormalBg, disableColor, button: false, collectable: false, collected: true);
 
-    void Active(FreeRewardUI entry)
-    {
-        if (entry is null) return;
-        Look(entry, activeBg, amountActiveBg, activeColor);
-        if (entry.collectBtn != null)
-        {
-            entry.collectBtn.gameObject.SetActive(true);
-            entry.collectBtn.interactable = true;
-        }
-        if (entry.dullImage != null) entry.dullImage.SetActive(false);
-        if (entry.collectedTxt != null) entry.collectedTxt.SetActive(false);
-    }
+    void Active(FreeRewardUI entry) => Show(entry, activeBg, amountActiveBg, activeColor, button: true, collectable: true, collected: false);
 
     /// <summary>The look of an entry further down the list: shown, not yet collectable.</summary>
-    void Waiting(FreeRewardUI entry)
+    void Waiting(FreeRewardUI entry) => Show(entry, normalBg, amountNormalBg, disableColor, button: true, collectable: false, collected: false);
+
+    static void Show(FreeRewardUI entry, Sprite? bg, Sprite? amountBg, Color buttonColor, bool button, bool collectable, bool collected)
     {
         if (entry is null) return;
-        Look(entry, normalBg, amountNormalBg, disableColor);
-        if (entry.collectBtn != null)
-        {
-            entry.collectBtn.gameObject.SetActive(true);
-            entry.collectBtn.interactable = false;
-        }
-        if (entry.dullImage != null) entry.dullImage.SetActive(true);
-        if (entry.collectedTxt != null) entry.collectedTxt.SetActive(false);
-    }
-
-    static void Look(FreeRewardUI entry, Sprite? bg, Sprite? amountBg, Color button)
-    {
         if (entry.bgImage != null && bg != null) entry.bgImage.sprite = bg;
         if (entry.amountBg != null && amountBg != null) entry.amountBg.sprite = amountBg;
-        if (entry.collectBtn != null && entry.collectBtn.GetComponent<Image>() is { } image) image.color = button;
+        if (entry.collectBtn != null)
+        {
+            if (entry.collectBtn.GetComponent<Image>() is { } image) image.color = buttonColor;
+            entry.collectBtn.gameObject.SetActive(button);
+            entry.collectBtn.interactable = collectable;
+        }
+        if (entry.dullImage != null) entry.dullImage.SetActive(!collectable);
+        if (entry.collectedTxt != null) entry.collectedTxt.SetActive(collected);
     }
 
     static string Clock(TimeSpan left, bool hours) => hours
