@@ -72,6 +72,10 @@ public class LeavingTests
         f.Tap("PauseHomeBtn");
         f.Tap("QuitYesBtn");
         f.Host.Seconds(1);
+        // The coins offer waits on screen; once it is closed nothing is left frozen.
+        Assert.Equal(6, EngineObject.FindObjectOfType<GameplayRewardPopup>()!.rewardType);
+        f.Tap("GPContinueBtn");
+        f.Host.Seconds(0.5);
 
         Assert.False(UI_Manager.fromRecession);
         Assert.Equal(1f, Time.timeScale);
