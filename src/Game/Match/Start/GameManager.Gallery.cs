@@ -65,18 +65,7 @@ public sealed partial class GameManager
     /// <summary>Shows the picture of a file on the user's seat; none when the file is missing or unreadable.</summary>
     public Sprite? SetAvatarImageFromPath(string imagePath)
     {
-        if (!File.Exists(imagePath))
-        {
-            Debug.LogError("Image file not found at: " + imagePath);
-            return null;
-        }
-        using var picture = ProfilePicture.Load(imagePath);
-        if (picture is null)
-        {
-            Debug.LogError("Image file could not be read at: " + imagePath);
-            return null;
-        }
-        var sprite = ProfilePicture.ToSprite(picture, ProfilePicture.FileName);
+        if (ProfilePicture.LoadSprite(imagePath) is not { } sprite) return null;
         if (avatarImage is not null) avatarImage.sprite = sprite;
         UI_Manager.ProfileAvatarUpdated?.Invoke();
         return sprite;

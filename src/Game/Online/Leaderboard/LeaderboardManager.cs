@@ -272,7 +272,10 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         ? FirstNamed(countrySprites, name)
         : Resources.Load<Sprite>(Game.Art.ArtPaths.Country(CountryShortCodes.GetCountryShortCode(name)));
 
-    public Sprite? GetPlatformSprite(string name) => FirstNamed(platformSprites, name);
+    /// <summary>The wired picture of that platform name (else the list's first); with no list wired, the generated platform badge.</summary>
+    public Sprite? GetPlatformSprite(string name) => platformSprites.Count > 0
+        ? FirstNamed(platformSprites, name)
+        : Resources.Load<Sprite>(Game.Art.ArtPaths.Platform(name));
 
     /// <summary>Picture n of the wired list (else its first); with no list wired, the generated player picture.</summary>
     public Sprite? GetAvatarSprite(int n)
