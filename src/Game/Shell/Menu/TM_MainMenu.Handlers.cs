@@ -1,5 +1,6 @@
 using com.sorvanta.quellbox;
 using Engine;
+using Orrivane;
 
 namespace BaseProject;
 
@@ -18,7 +19,7 @@ public sealed partial class TM_MainMenu
         Ads.ShowGameLargeBanner();
         Sfx(BaseProject.Audio.PanelOpen);
         Analytics("Setting_Click");
-        ShowPopup<Behaviour>(ref settings, SettingsPath, "Settings");
+        ShowPopup<TM_Settings>(ref settings, SettingsPath, "Settings");
     }
 
     public void CloseSettings()
@@ -54,7 +55,7 @@ public sealed partial class TM_MainMenu
     {
         Ads.HideBanners();
         Sfx(BaseProject.Audio.Button);
-        if (ShowPopup<Behaviour>(ref shop, ShopPath, "Shop")) SetMenuShown(false);
+        if (ShowPopup<TM_Shop>(ref shop, ShopPath, "Shop")) SetMenuShown(false);
         else ShowBannerMenu();
     }
 
@@ -94,7 +95,7 @@ public sealed partial class TM_MainMenu
     public void ShowLevelUp(int level)
     {
         Sfx(BaseProject.Audio.PanelOpen);
-        ShowPopup<Behaviour>(ref levelUp, LevelUpPath, "Level up");
+        ShowPopup<LevelUp_Popup>(ref levelUp, LevelUpPath, "Level up");
     }
 
     public void HideLevelUp()

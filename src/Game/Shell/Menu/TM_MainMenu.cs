@@ -14,10 +14,10 @@ namespace BaseProject;
 /// </summary>
 public sealed partial class TM_MainMenu : Singleton<TM_MainMenu>
 {
-    public const string SettingsPath = "UI/Menu/Canvas_Settings";
-    public const string ShopPath = "UI/Menu/Canvas_Shop";
+    public const string SettingsPath = TM_Settings.ResourcePath;
+    public const string ShopPath = TM_Shop.ResourcePath;
     public const string LeaderboardPath = LeaderboardUIManager.ResourcePath;
-    public const string LevelUpPath = "UI/Menu/Canvas_LevelUp";
+    public const string LevelUpPath = Orrivane.LevelUp_Popup.ResourcePath;
     public const string LoadingPath = "UI/Canvas_Loading";
     public const int LoadingSceneIndex = 2;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BaseProject;
 using Engine;
 
 namespace Orrivane;
@@ -18,11 +19,6 @@ public sealed class PopupPosition : Behaviour
     public Vector2 middleAnchor = new(0.5f, 0.5f);
     public Vector2 middleAnchorPos = Vector2.Zero;
 
-    /// <summary>Which ad covers the screen's edge now; the ads layer answers unless a test says otherwise.</summary>
-    public static Func<(bool largeBanner, bool native)> AdsShowing = DefaultAdsShowing;
-
-    static PopupPosition() => BaseProject.StaticState.Register(static () => AdsShowing = DefaultAdsShowing);
-
     protected override void OnEnable()
     {
         if (popup is null) return;
@@ -32,7 +28,8 @@ public sealed class PopupPosition : Behaviour
     public void SetPopupPos()
     {
         if (popup is null) return;
-        var (large, native) = AdsShowing();
+        var (adShows, native) = PopupPlacement.AdsOnScreen();
+        var large = adShows && !native;
         var anchor = large || native ? topAnchor : middleAnchor;
         popup.anchorMin = popup.anchorMax = popup.pivot = anchor;
         popup.anchoredPosition = native ? topAnchorNativePos : large ? topAnchorPos : middleAnchorPos;
@@ -43,26 +40,7 @@ public sealed class PopupPosition : Behaviour
     public void PlayPopupAnimation(float scaleMultiplier)
     {
         if (popup is null) return;
-        Squash(popup, scaleMultiplier, unscaled: false);
-    }
-
-    /// <summary>Scale m, then (1.0625 m, 0.88 m), (0.95 m, 1.0227 m) and (m, m), linear.</summary>
-    public static Tween Squash(Transform target, float m, bool unscaled)
-    {
-        Tween.KillTarget(target);
-        target.localScale = new Vector3(m, m, 1f);
-        return Tween.Sequence()
-            .Append(target.TweenScale(new Vector3(1.0625f * m, 0.88f * m, 1f), 0.1f).SetEase(Ease.Linear))
-            .Append(target.TweenScale(new Vector3(0.95f * m, 1.0227f * m, 1f), 0.1f).SetEase(Ease.Linear))
-            .Append(target.TweenScale(new Vector3(m, m, 1f), 0.1f).SetEase(Ease.Linear))
-            .SetUpdate(unscaled)
-            .SetTarget(target);
-    }
-
-    static (bool, bool) DefaultAdsShowing()
-    {
-        var ads = AdsManager_AdmobMediation.Instance;
-        if (ads is null || !ads) return (false, false);
-        return (ads.IsBannerShowing(BannerType.LargeBannerType), ads.IsNativeShow);
+        Tween.KillTarget(popup);
+        PopupPlacement.Squash(popup, scaleMultiplier, unscaledTime: false).SetTarget(popup);
     }
 }

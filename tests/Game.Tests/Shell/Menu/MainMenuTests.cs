@@ -47,7 +47,9 @@ public class MainMenuTests
         Assert.Equal("2", f.Driver.ReadText("levelNoTxt"));
         // The counter shows the XP into the new level against the XP the next level asks for.
         Assert.Equal("10 / 100", f.Driver.ReadText("xpTxt"));
-        Assert.Equal(["Level up"], Menu.comingSoon);
+        Assert.Empty(Menu.comingSoon);
+        Assert.True(Menu.levelUp.canvas is { enabled: true });
+        Assert.True(Menu.levelUp.script is Orrivane.LevelUp_Popup { enabled: true });
     }
 
     [Fact]
@@ -68,10 +70,10 @@ public class MainMenuTests
     public static TheoryData<string, string?, string?> Buttons() => new()
     {
         // button, the analytics event it sends, the screen that answers "coming soon" (none: a screen opened)
-        { "SettingsBtn", "Setting_Click", "Settings" },
-        { "PlusCoinsBtn", "Plus_Cash_Click", "Shop" },
-        { "PlusTicketsBtn", "Plus_Ticket_Click", "Shop" },
-        { "ShopBtn", "Shop_Click", "Shop" },
+        { "SettingsBtn", "Setting_Click", null },
+        { "PlusCoinsBtn", "Plus_Cash_Click", null },
+        { "PlusTicketsBtn", "Plus_Ticket_Click", null },
+        { "ShopBtn", "Shop_Click", null },
         { "DailyRewardBtn", null, "Daily reward" },
         { "SpinWheelBtn", null, "Spin wheel" },
         { "FreeRewardBtn", null, "Free rewards" },
