@@ -27,7 +27,6 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         _instance = null;
         lastAdStatus = null;
         firebaseAnalyticsQueue = null;
-        memoryAvailable = 0;
         isSendAnalyticsToCrashlytics_Static = false;
     });
 

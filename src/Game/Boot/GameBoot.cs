@@ -1,3 +1,4 @@
+using BaseProject;
 using Engine;
 using Game.Shell.Data;
 
@@ -35,6 +36,8 @@ public static class GameBoot
         Scenes.Menu.RateUsCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.ShopCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.LevelUpCanvasBuilder.Register(runtime.Resources);
+        Scenes.GalleryCanvasBuilder.Register(runtime.Resources);
+        com.sorvanta.quellbox.ProfilePicture.Picker = GalleryPickerPopup.Open;
         if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);
         if (launch.Dev) Scenes.Menu.LeaderboardDev.Register(runtime);
     }

@@ -103,21 +103,9 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         lock (_gate) return _random.NextDouble() < rate;
     }
 
-    /// <summary>Most requests kept in <see cref="RequestLog"/>; older ones are dropped.</summary>
-    public const int RequestLogLength = 256;
-    readonly Queue<AdRequestRecord> _requestLog = new();
-
-    /// <summary>The latest load requests in the order they came, with the network's time of each.</summary>
-    public IReadOnlyList<AdRequestRecord> RequestLog { get { lock (_gate) return _requestLog.ToArray(); } }
-
-    void CountRequest(AdFormat format, string adUnitId)
+    void CountRequest(AdFormat format)
     {
-        lock (_gate)
-        {
-            _loadRequests[format] = _loadRequests.GetValueOrDefault(format) + 1;
-            if (_requestLog.Count == RequestLogLength) _requestLog.Dequeue();
-            _requestLog.Enqueue(new AdRequestRecord(_now, format, adUnitId));
-        }
+        lock (_gate) _loadRequests[format] = _loadRequests.GetValueOrDefault(format) + 1;
     }
 
     public void Initialize(Action<InitializationStatus?> onComplete)
@@ -162,7 +150,7 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
     {
         ArgumentNullException.ThrowIfNull(onResult);
         if (format is AdFormat.Banner or AdFormat.Native) throw new ArgumentException($"The format {format} is not a full-screen format.", nameof(format));
-        CountRequest(format, adUnitId);
+        CountRequest(format);
         var settings = Settings.For(format);
         Schedule(settings.LatencySeconds, () =>
         {
@@ -201,12 +189,12 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         lock (_gate) _banners.Remove(view);
     }
 
-    internal void CountBannerLoad(string adUnitId) => CountRequest(AdFormat.Banner, adUnitId);
+    internal void CountBannerLoad() => CountRequest(AdFormat.Banner);
 
     public void LoadNative(string adUnitId, Action<INativeAd?, AdError?> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
-        CountRequest(AdFormat.Native, adUnitId);
+        CountRequest(AdFormat.Native);
         var settings = Settings.For(AdFormat.Native);
         Schedule(settings.LatencySeconds, () =>
         {
@@ -236,6 +224,3 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         EngineRuntime.Current.SendPause(covered);
     }
 }
-
-/// <summary>One load request as the simulated network saw it.</summary>
-public readonly record struct AdRequestRecord(double At, AdFormat Format, string AdUnitId);

@@ -109,10 +109,14 @@ public sealed class TM_Shop : Behaviour
         else if (content == 2) currentTargetTransform = coinsTitle;
     }
 
-    /// <summary>One entry through the economy, which credits the balance and raises its event.</summary>
+    /// <summary>
+    /// One entry handed to the reward presenter as a gift box with the doubling offer; the presenter
+    /// credits the balance and raises its event. Without a presenter the economy credits it.
+    /// </summary>
     static void GrantFree(Rewards reward)
     {
-        if (EconomyManager.Instance is { } economy && economy) economy.GiveReward([reward]);
+        if (Reward_Controller.Instance is { } presenter && presenter) presenter.GiveRewards([reward], true, AnalyticsEventType.None, -1);
+        else if (EconomyManager.Instance is { } economy && economy) economy.GiveReward([reward]);
     }
 
     IEnumerator ScrollToSection()

@@ -172,3 +172,30 @@ public class ShopTests
         GameEvents<UIEventType>.OnTrigger -= heard.Add;
     }
 }
+
+public class ShopPresenterTests
+{
+    [Theory]
+    [InlineData(true, RewardType.Coins, 250)]
+    [InlineData(false, RewardType.Tickets, 3)]
+    public void A_completed_ad_hands_one_gift_with_the_doubling_offer_to_the_presenter(bool coins, RewardType type, int amount)
+    {
+        using var f = new Game.Tests.Match.UI.MatchSceneFixture();
+        var shop = EngineObject.Instantiate(Resources.Load<GameObject>(TM_Shop.ResourcePath)!).GetComponent<TM_Shop>()!;
+        var record = DataManager.Instance.playerData;
+        var before = (record.coins, record.tickets);
+
+        if (coins) shop.FreeCoinsPurchased(true);
+        else shop.FreeTicketsPurchased(true);
+
+        var presenter = Reward_Controller.Instance;
+        Assert.True(presenter.isPresenting);
+        Assert.Equal([new Rewards(type, amount)], presenter.currentRewardsArray);
+        Assert.Equal(RewardStyle.BoxRewWith2X, presenter.currentRewardStyle);
+        Assert.Equal(AnalyticsEventType.None, presenter._currentAnalyticsEventType);
+        Assert.Equal(coins ? (before.coins + 250, before.tickets) : (before.coins, before.tickets + 3), (record.coins, record.tickets));
+        f.Host.Frames(2);
+        Assert.Equal(record.coins.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.coinsTxt!.text);
+        Assert.Equal(record.tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.ticketTxt!.text);
+    }
+}
