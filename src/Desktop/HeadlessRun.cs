@@ -23,7 +23,13 @@ public static class HeadlessRun
         Debug.AddSink(consoleSink);
         try
         {
-            if (Launcher.ReadSettings(options, Console.Error) is not { } settings) return 2;
+            var refusal = new StringWriter();
+            if (Launcher.ReadSettings(options, refusal) is not { } settings)
+            {
+                Console.Error.Write(refusal);
+                logFile.Write(refusal);
+                return 2;
+            }
             var services = Launcher.CreateServices(options with { DataDir = dataDir });
             var host = new HeadlessHost(services);
             GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options, settings));

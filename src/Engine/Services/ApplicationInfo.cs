@@ -89,6 +89,8 @@ public static class SystemInfo
 {
     public static int systemMemorySize => (int)Math.Min(int.MaxValue, EngineRuntime.Current.Services.Memory.TotalMegabytes);
     public static long availableMemoryMegabytes => EngineRuntime.Current.Services.Memory.AvailableMegabytes;
+    /// <summary>The kernel's memory report as text, or null where the device has none; the caller disposes it.</summary>
+    public static TextReader? OpenMemInfo() => EngineRuntime.Current.Services.Memory.OpenMemInfo();
     public static string deviceModel => Environment.MachineName;
     public static string deviceUniqueIdentifier => Environment.MachineName;
     public static string operatingSystem => Environment.OSVersion.ToString();

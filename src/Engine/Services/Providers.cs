@@ -55,6 +55,9 @@ public interface IMemoryProvider
     /// <summary>Memory still available to the system, in megabytes.</summary>
     long AvailableMegabytes { get; }
     long TotalMegabytes { get; }
+
+    /// <summary>The kernel's memory report ("/proc/meminfo") as text, or null where the device has none.</summary>
+    TextReader? OpenMemInfo() => null;
 }
 
 /// <summary>Reads /proc/meminfo where it exists; elsewhere answers from the runtime's view.</summary>
@@ -62,6 +65,13 @@ public sealed class ProcMemoryProvider : IMemoryProvider
 {
     public long AvailableMegabytes => Read("MemAvailable:") ?? GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
     public long TotalMegabytes => Read("MemTotal:") ?? GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    public TextReader? OpenMemInfo()
+    {
+        const string path = "/proc/meminfo";
+        if (!File.Exists(path)) return null;
+        return new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+    }
 
     static long? Read(string key)
     {
@@ -85,6 +95,15 @@ public sealed class FixedMemory : IMemoryProvider
     public FixedMemory(long availableMb, long totalMb = 4096) { AvailableMegabytes = availableMb; TotalMegabytes = totalMb; }
     public long AvailableMegabytes { get; set; }
     public long TotalMegabytes { get; set; }
+
+    /// <summary>The memory report's text; null reports the two figures above as the kernel writes them.</summary>
+    public string? MemInfoText { get; set; }
+
+    /// <summary>False: the device has no memory report.</summary>
+    public bool HasMemInfo { get; set; } = true;
+
+    public TextReader? OpenMemInfo() => !HasMemInfo ? null
+        : new StringReader(MemInfoText ?? $"MemTotal:       {TotalMegabytes * 1024} kB\nMemFree:        {AvailableMegabytes * 512} kB\nMemAvailable:   {AvailableMegabytes * 1024} kB\n");
 }
 
 public interface IUrlOpener

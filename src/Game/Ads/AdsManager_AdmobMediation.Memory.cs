@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using BaseProject;
 using Engine;
 
@@ -18,19 +20,98 @@ public sealed partial class AdsManager_AdmobMediation
     public int NoAppOpenBelow = 200;
     public int memoryThreshHold = 500;
 
-    /// <summary>Low when <paramref name="threshold"/> (MB; -1 for the general one) is at or above the available memory.</summary>
+    /// <summary>Send "MemoryInfo" with every gate check (scene value).</summary>
+    public bool isLowMemoryAnalytics;
+
+    /// <summary>The last MemAvailable figure read, in kB; 0 until a read finds it.</summary>
+    public static int memoryAvailable;
+    public static readonly Regex re = new(@"\d+", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// Low when <paramref name="threshold"/> (MB; -1 for the general one) is at or above the
+    /// available memory in whole MB. A device whose memory cannot be read is never low; a fault
+    /// while checking counts as low.
+    /// </summary>
     public bool IsLowMemory(int threshold)
     {
         if (!isMemoryThreshold) return false;
         try
         {
+            if (isLowMemoryAnalytics) return LowMemoryAndEventSend(threshold);
             var t = threshold == -1 ? memoryThreshHold : threshold;
-            return t >= SystemInfo.availableMemoryMegabytes;
+            if (!LoadMemoryInfo()) return false;
+            return t >= memoryAvailable / 1024;
         }
         catch (Exception e)
         {
             SendExceptionToCrashlytics(e, null, "IsLowMemory");
             return true;
+        }
+    }
+
+    /// <summary>The gate's verdict, with the "MemoryInfo" event naming the bucket of the memory figure.</summary>
+    public bool LowMemoryAndEventSend(int threshold)
+    {
+        try
+        {
+            var read = LoadMemoryInfo();
+            var value = "defaultValue";
+            var low = false;
+            if (read)
+            {
+                var t = threshold == -1 ? memoryThreshHold : threshold;
+                if (memoryAvailable / 1024 > t) value = "greater than 500";
+                else
+                {
+                    low = true;
+                    value = MemoryBucket(memoryAvailable);
+                }
+            }
+            if (isLowMemoryAnalytics) SendAnalytics("MemoryInfo", "lowMemory", value);
+            return low;
+        }
+        catch (Exception e)
+        {
+            SendExceptionToCrashlytics(e, null, "LowMemoryAndEventSend");
+            return true;
+        }
+    }
+
+    static readonly string[] MemoryBuckets =
+    [
+        "less than 50", "less than 100", "less than 150", "less than 200", "less than 250",
+        "less than 300", "less than 350", "less than 400", "less than 450", "less than 500",
+    ];
+
+    /// <summary>The analytics bucket of a memory figure in kB: below each 50 MB step up to 500, then "greater than 500".</summary>
+    public static string MemoryBucket(int kilobytes)
+    {
+        for (var i = 0; i < MemoryBuckets.Length; i++)
+            if (kilobytes < (i + 1) * 51200) return MemoryBuckets[i];
+        return "greater than 500";
+    }
+
+    /// <summary>
+    /// Reads the MemAvailable figure (kB) of the kernel's memory report into <see cref="memoryAvailable"/>.
+    /// False when there is no report or it cannot be read; a report without the line keeps the last figure.
+    /// </summary>
+    public static bool LoadMemoryInfo()
+    {
+        try
+        {
+            using var reader = SystemInfo.OpenMemInfo();
+            if (reader is null) return false;
+            while (reader.ReadLine() is { } line)
+            {
+                var text = line.ToLowerInvariant().Replace(" ", "");
+                if (!text.Contains("memavailable", StringComparison.Ordinal)) continue;
+                memoryAvailable = int.Parse(re.Match(text).Value, NumberStyles.None, CultureInfo.InvariantCulture);
+            }
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
         }
     }
 

@@ -3,7 +3,7 @@ using Engine;
 using Platform.Ads;
 
 // The full-screen record map, the waterfall over a kind's ad-unit list, the request family that
-// asks the network for one ad, the last-ad safety net and the first loads after initialisation.
+// asks the network for one ad, and the last-ad safety net.
 public sealed partial class AdsManager_AdmobMediation
 {
     /// <summary>Every full-screen record: requested (not loaded) or loaded, under its record key.</summary>
@@ -150,18 +150,5 @@ public sealed partial class AdsManager_AdmobMediation
         {
             ShowDebugLog("CheckAndCallAdStatus Do Nothing.\nReason\nAdType :" + lastAdStatus.adType + "\nID :" + lastAdStatus.adID + "\nNot Contain in Available Container");
         }
-    }
-
-    /// <summary>The first loads after initialisation: every kind whose remote switch is known and on.</summary>
-    public void LoadInitialAds()
-    {
-        if (AdsRemoteConfig.IsSwitchedOn(isAppOpenLoad)) LoadAppOpenAd();
-        if (AdsRemoteConfig.IsSwitchedOn(isAdaptiveBannerLoad)) IsBannerLoaded(BannerType.AdaptiveBannerType, true, false);
-        if (AdsRemoteConfig.IsSwitchedOn(isLargeBannerLoad)) IsBannerLoaded(BannerType.LargeBannerType, true, false);
-        if (AdsRemoteConfig.IsSwitchedOn(isInterstitialLoad)) LoadInterstitial(InterstitialType.interstitial);
-        if (AdsRemoteConfig.IsSwitchedOn(isInterstitialStaticLoad)) LoadInterstitial(InterstitialType.interstitialStatic);
-        if (AdsRemoteConfig.IsSwitchedOn(isRewardedLoad)) LoadRewardedAd(RewardedType.rewardedVideo);
-        if (AdsRemoteConfig.IsSwitchedOn(isNativeOverlayLoad)) LoadNativeInternal(isFullScreenNative: false);
-        if (AdsRemoteConfig.IsSwitchedOn(isNativeOverlayFullScreenLoad)) LoadNativeInternal(isFullScreenNative: true);
     }
 }

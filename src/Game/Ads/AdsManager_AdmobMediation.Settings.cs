@@ -56,6 +56,18 @@ public sealed partial class AdsManager_AdmobMediation
     public string isRewardedInterstitialBackfillToRewarded = "isRewardedInterstitialBackfillToRewarded";
     public string isAppOpenOrNativeOnAppStateChange = "isAppOpenOrNativeOnAppStateChange";
     public string isAppOpenOnAppStateChange = "isAppOpenOnAppStateChange";
+    public string isNativeReloadOnCTR = "isNativeReloadOnCTR";
+    public string isNativeFullScreenReloadOnCTR = "isNativeFullScreenReloadOnCTR";
+    public string isNativeReloadOnNumberOfImpression = "isNativeReloadOnNumberOfImpression";
+    public string isNativeFullScreenReloadOnNumberOfImpression = "isNativeFullScreenReloadOnNumberOfImpression";
+    public string nativeReloadOnNumberOfImpressionCount = "nativeReloadOnNumberOfImpressionCount";
+    public string nativeFullScreenReloadOnNumberOfImpressionCount = "nativeFullScreenReloadOnNumberOfImpressionCount";
+    public string isSendAnalyticsToCrashlyticsKey = "isSendAnalyticsToCrashlytics";
+
+    // The reload rules of the native kinds as the last fetch set them.
+    public bool isNativeReloadOnCTR_FromRemote, isNativeFullScreenReloadOnCTR_FromRemote;
+    public bool isNativeReloadOnNumberOfImpression_FromRemote, isNativeFullScreenReloadOnNumberOfImpression_FromRemote;
+    public long nativeReloadOnNumberOfImpression_FromRemote = 3, nativeFullScreenReloadOnNumberOfImpression_FromRemote = 3;
 
     const string SampleBannerId = "ca-app-pub-3940256099942544/6300978111";
     const string SampleNativeId = "ca-app-pub-3940256099942544/2247696110";
@@ -95,6 +107,18 @@ public sealed partial class AdsManager_AdmobMediation
         (appOpenAdIDRemoteValue, appOpenID, isAppOpenIdAvailable),
     ];
 
+    /// <summary>The id keys in the order a fetch completion applies them: the full-screen kinds first.</summary>
+    (string key, List<string> list)[] IdKeysInUpdateOrder() =>
+    [
+        (interstitialAdIDRemoteValue, interstitialID), (interstitialStaticAdIDRemoteValue, interstitialStaticID),
+        (rewardedAdIDRemoteValue, rewardedID), (rewardedInterstitialAdIDRemoteValue, rewardedInterstitialID),
+        (appOpenAdIDRemoteValue, appOpenID), (smallBannerAdIDRemoteValue, smallBannerID),
+        (smallBannerGamePlayAdIDRemoteValue, smallBannerGamePlayID), (largeBannerAdIDRemoteValue, largeBannerID),
+        (adaptiveBannerAdIDRemoteValue, adaptiveBannerID), (smartBannerAdIDRemoteValue, smartBannerID),
+        (nativeOverlayAdIDRemoteValue, nativeID), (nativeOverlayFullScreenAdIDRemoteValue, nativeFullScreenID),
+        (customBannerAdIDRemoteValue, customBannerID),
+    ];
+
     /// <summary>Seeds the manager's remote keys into the remote defaults where they have no value yet.</summary>
     public void AddRemoteValueToRemoteConfig()
     {
@@ -116,8 +140,16 @@ public sealed partial class AdsManager_AdmobMediation
             Seed(key, "True");
         Seed(isInterstitialStaticBackfillToInterstitial, "False");
         Seed(isRewardedInterstitialBackfillToRewarded, "False");
+        Seed(remoteConfigRevenueThresholdKey, RevenueThreshold.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Seed(isAppOpenOrNativeOnAppStateChange, "True");
         Seed(isAppOpenOnAppStateChange, "True");
+        Seed(isNativeReloadOnCTR, "False");
+        Seed(isNativeFullScreenReloadOnCTR, "False");
+        Seed(isNativeReloadOnNumberOfImpression, "False");
+        Seed(isNativeFullScreenReloadOnNumberOfImpression, "False");
+        Seed(nativeReloadOnNumberOfImpressionCount, "5");
+        Seed(nativeFullScreenReloadOnNumberOfImpressionCount, "5");
+        Seed(isSendAnalyticsToCrashlyticsKey, "False");
     }
 
     /// <summary>Runs after every fetch completion: new id lists, thresholds, switches, then the first loads again.</summary>
@@ -131,10 +163,17 @@ public sealed partial class AdsManager_AdmobMediation
             CheckANRSupervisor();
             CheckDebugLog();
             NativeFullScreenPanel?.FetchData();
+        }
+        catch (Exception e) { SendExceptionToCrashlytics(e, null, "RemoteConfigSuccessTrigger"); }
+        try
+        {
             UpdateRemote_OnAppStateChange();
+            UpdateRemote_NativeData();
+            UpdateRemote_Others();
         }
         catch (Exception e) { SendExceptionToCrashlytics(e, null, "RemoteConfigSuccessTrigger"); }
         if (CheckInitialization(false, null)) LoadInitialAds();
+        else StartCoroutine(LoadInitialAdIenum());
     }
 
     sealed record ReceivedData(List<string>? IDs, string? Details);
@@ -149,7 +188,7 @@ public sealed partial class AdsManager_AdmobMediation
         }
         var log = new System.Text.StringBuilder("RemoteConfig Ad ID's Update Data\n\n");
         var remote = AdsRemoteConfig.Current;
-        foreach (var (key, list, _) in IdKeys())
+        foreach (var (key, list) in IdKeysInUpdateOrder())
         {
             if (!remote.HasRemoteConfigValue(key)) { log.Append("No Remote Config Data Found: ").Append(key).Append("\n\n"); continue; }
             var value = remote.GetString(key);
@@ -200,4 +239,98 @@ public sealed partial class AdsManager_AdmobMediation
         if (AdsRemoteConfig.Current.HasRemoteConfigValue(DebugLog) && BoolSessionSetting.TryParse(AdsRemoteConfig.Current.GetString(DebugLog), out var on))
             isDebugLog = on;
     }
+
+    /// <summary>The native reload rules: each key the remote configuration holds replaces its field.</summary>
+    public void UpdateRemote_NativeData()
+    {
+        var remote = AdsRemoteConfig.Current;
+        ReadBool(isNativeReloadOnCTR, ref isNativeReloadOnCTR_FromRemote);
+        ReadBool(isNativeFullScreenReloadOnCTR, ref isNativeFullScreenReloadOnCTR_FromRemote);
+        ReadBool(isNativeReloadOnNumberOfImpression, ref isNativeReloadOnNumberOfImpression_FromRemote);
+        ReadBool(isNativeFullScreenReloadOnNumberOfImpression, ref isNativeFullScreenReloadOnNumberOfImpression_FromRemote);
+        if (AdsRemoteConfig.TryGetLong(nativeReloadOnNumberOfImpressionCount, out var count)) nativeReloadOnNumberOfImpression_FromRemote = count;
+        if (AdsRemoteConfig.TryGetLong(nativeFullScreenReloadOnNumberOfImpressionCount, out var fullCount)) nativeFullScreenReloadOnNumberOfImpression_FromRemote = fullCount;
+
+        void ReadBool(string key, ref bool field)
+        {
+            if (remote.HasRemoteConfigValue(key) && BoolSessionSetting.TryParse(remote.GetString(key), out var on)) field = on;
+        }
+    }
+
+    public void UpdateRemote_Others()
+    {
+        var remote = AdsRemoteConfig.Current;
+        if (!remote.HasRemoteConfigValue(isSendAnalyticsToCrashlyticsKey) || !BoolSessionSetting.TryParse(remote.GetString(isSendAnalyticsToCrashlyticsKey), out var on)) return;
+        isSendAnalyticsToCrashlytics = on;
+        isSendAnalyticsToCrashlytics_Static = on;
+    }
+
+    /// <summary>Replaces every id of one kind's list with <paramref name="newAdID"/> and makes the list usable.</summary>
+    public void SetNewAdIDsFromRemoteConfig(string adType, string newAdID)
+    {
+        switch (adType)
+        {
+            case "Interstitial": SetAll(interstitialID, newAdID); isInterstitialIdAvailable = true; break;
+            case "InterstitialResession": SetAll(interstitialStaticID, newAdID); isInterstitialStaticIdAvailable = true; break;
+            case "Rewarded": SetAll(rewardedID, newAdID); isRewardedVideoIdAvailable = true; break;
+            case "RewardedInterstitial": SetAll(rewardedInterstitialID, newAdID); isRewardedInterstitialIdAvailable = true; break;
+            case "AppOpen": SetAll(appOpenID, newAdID); isAppOpenIdAvailable = true; break;
+            case "SmallBanner": SetAll(smallBannerID, newAdID); isSmallBannerIdAvailable = true; break;
+            case "LargeBanner": SetAll(largeBannerID, newAdID); isLargeBannerIdAvailable = true; break;
+            case "Admob": ShowDebugLog("Modified : AppID : " + newAdID); return;
+        }
+        ShowDebugLog("Modified : " + adType + " : " + newAdID);
+
+        static void SetAll(List<string> list, string id)
+        {
+            for (var i = 0; i < list.Count; i++) list[i] = id;
+        }
+    }
+
+    /// <summary>
+    /// Adds ids to the list of one id key: a first id of the right form replaces the list, ids of
+    /// another form are passed over.
+    /// </summary>
+    public void AddNewAdIDs(string adType, List<string> data)
+    {
+        List<string>? list = null;
+        foreach (var (key, ids) in IdKeysInUpdateOrder())
+            if (key == adType) list = ids;
+        if (list is null) return;
+        if (data is null || data.Count == 0)
+        {
+            ShowDebugLog("RemoteConfig AddNewAd ID's Data\n\n" + "No Remote Config Data Receive: " + adType + "\n\n");
+            return;
+        }
+        if (data[0]?.StartsWith("ca-app-pub-", StringComparison.Ordinal) == true) list.Clear();
+        var log = new System.Text.StringBuilder("RemoteConfig AddNewAd ID's Data\n\n").Append(adType).Append(" Add ID's:\n");
+        foreach (var id in data)
+        {
+            if (id?.StartsWith("ca-app-pub-", StringComparison.Ordinal) != true) continue;
+            list.Add(id);
+            log.Append(id).Append('\n');
+        }
+        ShowDebugLog(log.ToString());
+    }
+
+    public List<string>? GetAdIDsList(AdvertisementType type) => type switch
+    {
+        AdvertisementType.Interstitial => interstitialID,
+        AdvertisementType.InterstitialStatic => interstitialStaticID,
+        AdvertisementType.Rewarded => rewardedID,
+        AdvertisementType.RewardedInterstitial => rewardedInterstitialID,
+        AdvertisementType.AppOpen => appOpenID,
+        _ => null,
+    };
+
+    public List<string>? GetAdIDsList(BannerType type) => type switch
+    {
+        BannerType.SmallBannerType => smallBannerID,
+        BannerType.SmallBannerGamePlayType => smallBannerGamePlayID,
+        BannerType.LargeBannerType => largeBannerID,
+        BannerType.AdaptiveBannerType => adaptiveBannerID,
+        BannerType.SmartBannerType => smartBannerID,
+        BannerType.CustomBannerType => customBannerID,
+        _ => null,
+    };
 }

@@ -27,6 +27,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
         _instance = null;
         lastAdStatus = null;
         firebaseAnalyticsQueue = null;
+        memoryAvailable = 0;
         isSendAnalyticsToCrashlytics_Static = false;
     });
 

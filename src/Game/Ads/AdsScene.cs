@@ -59,6 +59,7 @@ public static class AdsScene
             ads.isInterstitialStaticIdAvailable = ads.isRewardedVideoIdAvailable = ads.isRewardedInterstitialIdAvailable = ads.isAppOpenIdAvailable = true;
         ads.isAutoReload = ads.isInterstitialReloadAfterShow = ads.isRewardedReloadAfterShow = ads.isAppOpenReloadAfterShow = true;
         ads.isMemoryThreshold = true;
+        ads.isLowMemoryAnalytics = Application.isDevBuild;
         ads.isDebugLog = Application.isDevBuild;
         BuildAdBreakScreen(go.transform);
         BuildNativeFullScreen(go.transform);

@@ -36,6 +36,8 @@ public static class ArtPaths
     public static string Country(string code) => $"Art/Countries/{code}";
 
     public static string Icon(string name) => $"Art/Icons/{name}";
+    /// <summary>The badge of a leaderboard player's platform: "Android", "iOS", anything else "Unknown".</summary>
+    public static string Platform(string? name) => name is "Android" or "iOS" ? $"Art/Platforms/{name}" : "Art/Platforms/Unknown";
     /// <summary>The icon of a reward kind by its member name ("Coins", "Tickets", "Spin" ...).</summary>
     public static string Reward(string rewardType) => $"Art/Rewards/{rewardType}";
     public static string Reward(RewardType rewardType) => Reward(rewardType.ToString());

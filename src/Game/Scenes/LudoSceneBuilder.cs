@@ -26,6 +26,7 @@ public static partial class LudoSceneBuilder
     {
         runtime.Scenes.Register(BuildIndex, SceneName, Build);
         PauseCanvasBuilder.Register(runtime.Resources);
+        runtime.Resources.RegisterPrefab(TM_MainMenu.LoadingPath, BuildLoadingCanvas);
     }
 
     public static void Build(Scene scene)
@@ -45,7 +46,7 @@ public static partial class LudoSceneBuilder
         ui.PDice = UserDice(board.transform);
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
-        BuildMenu(ui);
+        BuildMenu(ui, cam);
         var popups = BuildPopups(ui);
         BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
         GameplayRewardPopupBuilder.Build();
@@ -79,6 +80,17 @@ public static partial class LudoSceneBuilder
             var scale = MathF.Max(worldWidth / size.X, worldHeight / size.Y);
             go.transform.localScale = new Vector3(scale, scale, 1);
         }
+    }
+
+    /// <summary>The resource "UI/Canvas_Loading": the loading screen the menu shows before it loads a scene.</summary>
+    static void BuildLoadingCanvas(GameObject root)
+    {
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().sortingOrder = 60;
+        var bg = Picture(Fill("Background", root.transform), ArtPaths.Background("loading"), raycast: true);
+        bg.preserveAspect = false;
+        Picture("Logo", root.transform, ArtPaths.Logo, Center, new Vector2(640, 320), new Vector2(0, 180));
+        Label("Text", root.transform, "Loading...", 56, Color.white, Center, new Vector2(600, 90), new Vector2(0, -80));
     }
 
     /// <summary>The user's dice (seat 4) on the built board.</summary>

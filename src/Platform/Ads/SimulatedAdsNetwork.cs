@@ -103,9 +103,21 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         lock (_gate) return _random.NextDouble() < rate;
     }
 
-    void CountRequest(AdFormat format)
+    /// <summary>Most requests kept in <see cref="RequestLog"/>; older ones are dropped.</summary>
+    public const int RequestLogLength = 256;
+    readonly Queue<AdRequestRecord> _requestLog = new();
+
+    /// <summary>The latest load requests in the order they came, with the network's time of each.</summary>
+    public IReadOnlyList<AdRequestRecord> RequestLog { get { lock (_gate) return _requestLog.ToArray(); } }
+
+    void CountRequest(AdFormat format, string adUnitId)
     {
-        lock (_gate) _loadRequests[format] = _loadRequests.GetValueOrDefault(format) + 1;
+        lock (_gate)
+        {
+            _loadRequests[format] = _loadRequests.GetValueOrDefault(format) + 1;
+            if (_requestLog.Count == RequestLogLength) _requestLog.Dequeue();
+            _requestLog.Enqueue(new AdRequestRecord(_now, format, adUnitId));
+        }
     }
 
     public void Initialize(Action<InitializationStatus?> onComplete)
@@ -150,7 +162,7 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
     {
         ArgumentNullException.ThrowIfNull(onResult);
         if (format is AdFormat.Banner or AdFormat.Native) throw new ArgumentException($"The format {format} is not a full-screen format.", nameof(format));
-        CountRequest(format);
+        CountRequest(format, adUnitId);
         var settings = Settings.For(format);
         Schedule(settings.LatencySeconds, () =>
         {
@@ -189,12 +201,12 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         lock (_gate) _banners.Remove(view);
     }
 
-    internal void CountBannerLoad() => CountRequest(AdFormat.Banner);
+    internal void CountBannerLoad(string adUnitId) => CountRequest(AdFormat.Banner, adUnitId);
 
     public void LoadNative(string adUnitId, Action<INativeAd?, AdError?> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
-        CountRequest(AdFormat.Native);
+        CountRequest(AdFormat.Native, adUnitId);
         var settings = Settings.For(AdFormat.Native);
         Schedule(settings.LatencySeconds, () =>
         {
@@ -224,3 +236,6 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
         EngineRuntime.Current.SendPause(covered);
     }
 }
+
+/// <summary>One load request as the simulated network saw it.</summary>
+public readonly record struct AdRequestRecord(double At, AdFormat Format, string AdUnitId);

@@ -49,7 +49,7 @@ public sealed class SimulatedBannerView : IBannerView
     {
         if (_destroyed || _loading) return;
         _loading = true;
-        _network.CountBannerLoad();
+        _network.CountBannerLoad(AdUnitId);
         var settings = _network.Settings.For(AdFormat.Banner);
         _network.Schedule(settings.LatencySeconds, () =>
         {

@@ -63,6 +63,11 @@ public sealed class DesktopNotifications : INotificationService
 
     public void Send(ScheduledNotification notification)
     {
+        if (NotificationFile.Problem(notification) is { } problem)
+        {
+            Debug.Log(LogCategory, LogLevel.Warning, $"Notification {notification.Id} is not scheduled: {problem}.");
+            return;
+        }
         _scheduled[notification.Id] = notification;
         _delivered.Remove(notification.Id);
         Debug.Log(LogCategory, LogLevel.Debug, $"Notification {notification.Id} scheduled for {notification.FireTime:O} on \"{notification.ChannelId}\".");
@@ -103,7 +108,14 @@ public sealed class DesktopNotifications : INotificationService
             if (n.RepeatInterval is { Ticks: > 0 } every)
             {
                 var periods = (now - n.FireTime).Ticks / every.Ticks + 1;
-                _scheduled[n.Id] = n with { FireTime = n.FireTime + TimeSpan.FromTicks(every.Ticks * periods) };
+                try { _scheduled[n.Id] = n with { FireTime = n.FireTime + TimeSpan.FromTicks(checked(every.Ticks * periods)) }; }
+                catch (Exception e) when (e is OverflowException or ArgumentOutOfRangeException)
+                {
+                    // A next time past the clock's end: the item can never fire again.
+                    _scheduled.Remove(n.Id);
+                    Debug.Log(LogCategory, LogLevel.Warning, $"Notification {n.Id} repeats every {every}, past the end of the calendar; it is dropped.");
+                    continue;
+                }
             }
             else
             {

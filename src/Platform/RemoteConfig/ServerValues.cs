@@ -23,7 +23,7 @@ public static class ServerValues
     /// <summary>The object's members as text; null members are left out.</summary>
     public static Dictionary<string, string> Parse(string json)
     {
-        if (JsonNode.Parse(json) is not JsonObject root) throw new FormatException("The remote values are not a JSON object.");
+        if (Engine.StrictJson.Parse(json) is not JsonObject root) throw new FormatException("The remote values are not a JSON object.");
         return FromObject(root);
     }
 

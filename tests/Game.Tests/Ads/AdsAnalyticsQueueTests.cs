@@ -5,7 +5,7 @@ using Platform.Analytics;
 namespace Game.Tests.Ads;
 
 /// <summary>An analytics service that keeps every event with the real time and frame it arrived in.</summary>
-sealed class RecordingAnalytics : IAnalyticsService
+public sealed class RecordingAnalytics : IAnalyticsService
 {
     public readonly List<(string name, AnalyticsParameter[] parameters, double at, int frame)> Events = new();
 
@@ -20,27 +20,12 @@ sealed class RecordingAnalytics : IAnalyticsService
 /// </summary>
 public class AdsAnalyticsQueueTests : IDisposable
 {
-    readonly GameTestHost _host = new();
-    readonly RecordingAnalytics _analytics = new();
-    AdsManager_AdmobMediation _ads = null!;
+    readonly BareAdsHost _bare = new();
+    GameTestHost _host => _bare.Host;
+    RecordingAnalytics _analytics => _bare.Analytics;
+    AdsManager_AdmobMediation _ads => _bare.Ads;
 
-    public AdsAnalyticsQueueTests()
-    {
-        AdsRemoteConfig.Current = new LocalRemoteValues();
-        _host.LoadScene(_ =>
-        {
-            MainThreadQueue.Bootstrap();
-            var analytics = new GameObject(nameof(FirebaseAnalyticsManager)).AddComponent<FirebaseAnalyticsManager>();
-            analytics.isAutoInitilized = false;
-            analytics.IsFirebaseInitialized = true;
-            analytics.service = _analytics;
-            _ads = new GameObject(nameof(AdsManager_AdmobMediation)).AddComponent<AdsManager_AdmobMediation>();
-            _ads.isAutoInitilize = false;
-        });
-        _host.Frames(2);
-    }
-
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _bare.Dispose();
 
     FirebaseAnalyticsDirectSendWithQueue Queue => AdsManager_AdmobMediation.firebaseAnalyticsQueue!;
 
@@ -178,7 +163,7 @@ public class AdsAnalyticsQueueTests : IDisposable
     [Fact]
     public void A_remote_threshold_makes_the_event_carry_the_sum_of_several_impressions()
     {
-        ((LocalRemoteValues)AdsRemoteConfig.Current).Set("ROAS_Threshold_Revenue", "0.01");
+        _bare.Remote.Set("ROAS_Threshold_Revenue", "0.01");
         for (var i = 0; i < 4; i++) _ads.AdImpressionCustomEvent(3000);
         _host.Seconds(4);
 

@@ -99,7 +99,8 @@ public sealed class AdsFixture : IDisposable
     {
         Assert.True(Host.Host.RunUntil(() => Ads.initilizeStatus == AdsManager_AdmobMediation.InitilizeStatus.Initilized
             && Bigo.initilizeSDKStatus == AdsManager_Bigo.InitilizeStatus.Initilized, 20), "The networks did not initialise.");
-        Host.Seconds(12);
+        // The first loads leave 2 s apart; the last (rewarded) about 19 s after the ready report.
+        Host.Seconds(20);
     }
 
     public void Seconds(double s) => Host.Seconds(s);

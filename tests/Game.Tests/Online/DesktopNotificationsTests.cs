@@ -69,6 +69,38 @@ public class DesktopNotificationsTests : IDisposable
         Assert.Equal(new[] { 211 }, new DesktopNotifications(FilePath, Noon).Scheduled.Keys);
     }
 
+    public static TheoryData<string, string, string> BadEntries => new()
+    {
+        // member of a good entry, what it becomes, the reason logged
+        { "\"RepeatInterval\":\"10.00:00:00\"", "\"RepeatInterval\":\"10675199.02:48:05\"", "repeat interval" },
+        { "\"RepeatInterval\":\"10.00:00:00\"", "\"RepeatInterval\":\"-1.00:00:00\"", "repeat interval" },
+        { "\"RepeatInterval\":\"10.00:00:00\"", "\"RepeatInterval\":\"soon\"", "could not be read" },
+        { "\"FireTime\":\"2026-03-02T07:00:00\"", "\"FireTime\":\"0001-01-01T00:00:00\"", "out of range" },
+        { "\"Title\":\"T\"", "\"Title\":null", "no channel, title or text" },
+        { "\"Id\":211", "\"Id\":\"seven\"", "could not be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_bad_entry_is_dropped_on_its_own_logged_and_the_rest_kept(string member, string damaged, string logged)
+    {
+        Directory.CreateDirectory(_host.DataDir);
+        var good = "{\"Id\":211,\"ChannelId\":\"generic\",\"Title\":\"T\",\"Text\":\"x\",\"BigTextStyle\":true,\"FireTime\":\"2026-03-02T07:00:00\",\"RepeatInterval\":\"10.00:00:00\",\"AutoCancel\":true}";
+        var bad = good.Replace("\"Id\":211", "\"Id\":212").Replace(member.Replace("211", "212"), damaged);
+        Assert.NotEqual(good.Replace("211", "212"), bad);
+        File.WriteAllText(FilePath, "{\"PermissionGranted\":true,\"Scheduled\":[" + bad + "," + good + "]}");
+
+        var service = new DesktopNotifications(FilePath, Noon);
+
+        Assert.Equal(new[] { 211 }, service.Scheduled.Keys);
+        Assert.True(service.IsPermissionGranted);
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+        Assert.Contains(_host.Log.Entries, e => e.level == LogLevel.Warning && e.message.Contains("it is dropped") && e.message.Contains(logged));
+        // Later starts read the cleaned file without the entry.
+        service.Send(Item(305, Noon.AddDays(1)));
+        Assert.Equal(new[] { 211, 305 }, new DesktopNotifications(FilePath, Noon).Scheduled.Keys.Order());
+    }
+
     [Fact]
     public void Items_that_fell_due_while_the_game_was_closed_move_on_without_a_toast()
     {

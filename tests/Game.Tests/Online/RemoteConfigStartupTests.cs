@@ -101,6 +101,27 @@ public class RemoteConfigStartupTests : IDisposable
         Assert.False(_f.Remote.IsRemoteValueFetched());
     }
 
+    [Theory]
+    [InlineData("{ \"Loading_Time\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"Loading_Time\": 9, \"Loading_Time\": 10}")]
+    [InlineData(null)]   // larger than the service takes
+    public void A_rejected_values_file_is_a_warning_in_every_run_and_the_defaults_stay(string? contents)
+    {
+        Directory.CreateDirectory(_f.Host.DataDir);
+        File.WriteAllText(Path.Combine(_f.Host.DataDir, "remote_config.json"),
+            contents ?? "{\"pad\": \"" + new string('x', Platform.RemoteConfig.ServerValues.MaxBytes) + "\"}");
+        _f.Settings.ValuesFile = "remote_config.json";
+        _f.Build(analytics: false, editorDefaults: ("Loading_Time", "20"));
+        _f.Remote!.isDebugLog = false;   // an ordinary run, without the developer switch
+        _f.Seconds(3);
+
+        Assert.Equal(0, _f.FetchCompletes);
+        Assert.Contains(_f.Host.Log.Entries, e => e.level == LogLevel.Warning && e.message.Contains("Fetch failed: The remote values could not be read"));
+        _f.Remote.GetRemoteConfig("Loading_Time", RemoteConfig_Type.Long, out long loading);
+        Assert.Equal(20, loading);
+    }
+
     [Fact]
     public void A_failed_activation_is_logged_and_raises_nothing()
     {

@@ -28,6 +28,7 @@ internal static class GamesBook
         Road("glow", 256, 256, c => StoreArt.Spotlight(c, new SKPoint(128, 128), 128, ArtColor.Alpha(ArtColor.Hex("#FFE066"), 0.9f)));
         Road("divider", 256, 28, c => RoadTripArt.Divider(c, 256, 28), new Vector4(14, 0, 14, 0));
         Road("marker", 128, 128, RoadTripArt.Car);
+        Road("teaser", 256, 256, c => RoadTripArt.Teaser(c, 256));
         Road("chest_closed", 256, 256, c => RoadTripArt.GoldChest(c, false));
         Road("chest_open", 256, 256, c => RoadTripArt.GoldChest(c, true));
         Road("chest_lock", 128, 128, c => IconArt.Painters["lock"](c));

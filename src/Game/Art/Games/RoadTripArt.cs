@@ -79,6 +79,48 @@ public static class RoadTripArt
         Fx.Fill(canvas, lamp, ArtColor.Hex("#FFF6C4"));
     }
 
+    /// <summary>The menu's Road Trip teaser: a car on a winding road under an evening sky, a chest at the road's end.</summary>
+    public static void Teaser(SKCanvas canvas, int size)
+    {
+        using var frame = Shapes.RoundRect(new SKRect(4, 4, size - 4, size - 4), size * 0.16f);
+        Fx.Clipped(canvas, frame, () =>
+        {
+            using (var sky = Fx.Vertical(frame.Bounds, ArtColor.Hex("#FF9A5A"), ArtColor.Hex("#FFD66B"), ArtColor.Hex("#7FD35A")))
+                Fx.Fill(canvas, frame, sky);
+            using var sun = Shapes.Circle(size * 0.72f, size * 0.3f, size * 0.13f);
+            Fx.Glow(canvas, sun, ArtColor.Alpha(ArtColor.Hex("#FFF3B0"), 0.9f), size * 0.05f);
+            Fx.Fill(canvas, sun, ArtColor.Hex("#FFF6C4"));
+            using var hill = new SKPath();
+            hill.MoveTo(0, size * 0.62f);
+            hill.CubicTo(size * 0.3f, size * 0.48f, size * 0.65f, size * 0.7f, size, size * 0.55f);
+            hill.LineTo(size, size);
+            hill.LineTo(0, size);
+            hill.Close();
+            Fx.Fill(canvas, hill, ArtColor.Hex("#43B649"));
+            using var road = new SKPath();
+            road.MoveTo(size * 0.05f, size * 1.02f);
+            road.CubicTo(size * 0.45f, size * 0.8f, size * 0.2f, size * 0.7f, size * 0.62f, size * 0.6f);
+            Fx.Stroke(canvas, road, ArtColor.Hex("#4A4F5C"), size * 0.13f);
+            using var lane = new SKPath();
+            lane.MoveTo(size * 0.05f, size * 1.02f);
+            lane.CubicTo(size * 0.45f, size * 0.8f, size * 0.2f, size * 0.7f, size * 0.62f, size * 0.6f);
+            using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.018f, Color = ArtColor.Hex("#FFE066"),
+                PathEffect = SKPathEffect.CreateDash([size * 0.05f, size * 0.04f], 0) };
+            canvas.DrawPath(lane, dash);
+            canvas.Save();
+            canvas.Translate(size * 0.56f, size * 0.4f);
+            canvas.Scale(size * 0.34f / IconArt.Size);
+            IconArt.Chest(canvas, false, ArtColor.Hex("#E0A000"), 1f);
+            canvas.Restore();
+            canvas.Save();
+            canvas.Translate(size * 0.12f, size * 0.6f);
+            canvas.Scale(size * 0.42f / 128f);
+            Car(canvas);
+            canvas.Restore();
+        });
+        Fx.Stroke(canvas, frame, ArtColor.Hex("#7A4A00"), size * 0.025f);
+    }
+
     public static void GoldChest(SKCanvas canvas, bool open)
     {
         canvas.Save();

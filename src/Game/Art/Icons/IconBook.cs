@@ -55,6 +55,11 @@ internal static class IconBook
             var index = i;
             registry.Add(ArtJob.Single(ArtPaths.Emoji(index), EmojiArt.Size, EmojiArt.Size, (canvas, _) => EmojiArt.Paint(canvas, index), eager: true));
         }
+        foreach (var platform in PlatformArt.Names)
+        {
+            var name = platform;
+            registry.Add(ArtJob.Single(ArtPaths.Platform(name), PlatformArt.Size, PlatformArt.Size, (canvas, _) => PlatformArt.Paint(canvas, name), eager: false));
+        }
         foreach (var (reward, icon) in RewardIcons) registry.Alias(ArtPaths.Reward(reward), ArtPaths.Icon(icon));
         foreach (var (perk, icon) in PerkIcons) registry.Alias(ArtPaths.Perk(perk), ArtPaths.Icon(icon));
     }

@@ -141,6 +141,23 @@ public static class ProfilePicture
         }
     }
 
+    /// <summary>The picture of a file as a sprite; none, with the error logged, when the file is missing or unreadable.</summary>
+    public static Sprite? LoadSprite(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Debug.LogError("Image file not found at: " + path);
+            return null;
+        }
+        using var picture = Load(path);
+        if (picture is null)
+        {
+            Debug.LogError("Image file could not be read at: " + path);
+            return null;
+        }
+        return ToSprite(picture, FileName);
+    }
+
     /// <summary>A sprite over the whole picture with its pivot at the centre.</summary>
     public static Sprite ToSprite(SKBitmap picture, string name)
     {

@@ -43,6 +43,8 @@ public class MatchAds
     /// <summary>The resting banner at the bottom of menus and screens.</summary>
     public virtual void ShowSmallBanner() => BannersManager.Instance?.ShowSmallBanner();
 
+    public virtual void HideBanners() => BannersManager.Instance?.HideBanners();
+
     /// <summary>The large banner (or native overlay) of the match screens.</summary>
     public virtual void ShowGameLargeBanner() => BannersManager.Instance?.ShowGameLargeBanner();
 }

@@ -25,8 +25,8 @@ public partial class LeaderboardManager
         }
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
-            // Offline the phone's request fails at once with a connection error; nothing is sent here either.
-            Debug.LogError("The country lookup needs a network connection.");
+            // Being offline is expected, not a fault: the lookup is skipped and the country stays unknown.
+            Debug.LogWarning("The country lookup needs a network connection; it is skipped while offline.");
             countryFetched = true;
             yield break;
         }
@@ -52,7 +52,7 @@ public partial class LeaderboardManager
     void TakeCountry(string text)
     {
         JsonObject? answer;
-        try { answer = JsonNode.Parse(text) as JsonObject; }
+        try { answer = StrictJson.Parse(text) as JsonObject; }
         catch (JsonException) { answer = null; }
         if (answer is null)
         {

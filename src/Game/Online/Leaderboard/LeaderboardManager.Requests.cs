@@ -22,6 +22,7 @@ public partial class LeaderboardManager
             if (showLogs) Debug.LogDebug(querry);
             isQueryFinished = false;
             _lastAnswerUnreadable = false;
+            _lastRequestFailure = null;
             if (requestLayer is not null)
             {
                 SendInProcess(querry, variables, resultDelegate, headers);

@@ -68,6 +68,9 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     /// <summary>Set by an answer handler whose answer could not be read; the start-up stops on it.</summary>
     bool _lastAnswerUnreadable;
 
+    /// <summary>Why the last request failed (status, timeout, size limit), or null.</summary>
+    string? _lastRequestFailure;
+
     static IGamesSignIn SignIn => GamesSignInSdk.Service;
 
     /// <summary>True when a server address is set; without one the leaderboard stays local.</summary>
@@ -163,11 +166,21 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     bool AnswerHandled(string step)
     {
         if (isQueryFinished && !_lastAnswerUnreadable) return true;
-        Debug.LogWarning(isQueryFinished
+        Debug.LogWarning(_lastRequestFailure is { } reason
+            ? $"Leaderboard: the {step} request failed ({reason}); the start-up ends with the local profile."
+            : isQueryFinished
             ? $"Leaderboard: the {step} answer could not be read; the start-up ends with the local profile."
             : $"Leaderboard: the server did not answer the {step} request within {answerWaitSeconds.ToString(CultureInfo.InvariantCulture)} s; the start-up ends with the local profile.");
         IsStartupComplete = true;
         return false;
+    }
+
+    /// <summary>The request layer's word that the last request failed: its waiter stops now, with the reason.</summary>
+    internal void RequestFailed(string reason)
+    {
+        _lastRequestFailure = reason;
+        _lastAnswerUnreadable = true;
+        isQueryFinished = true;
     }
 
     void CopyCountryIntoProfile()
@@ -272,7 +285,10 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
         ? FirstNamed(countrySprites, name)
         : Resources.Load<Sprite>(Game.Art.ArtPaths.Country(CountryShortCodes.GetCountryShortCode(name)));
 
-    public Sprite? GetPlatformSprite(string name) => FirstNamed(platformSprites, name);
+    /// <summary>The wired picture of that platform name (else the list's first); with no list wired, the generated platform badge.</summary>
+    public Sprite? GetPlatformSprite(string name) => platformSprites.Count > 0
+        ? FirstNamed(platformSprites, name)
+        : Resources.Load<Sprite>(Game.Art.ArtPaths.Platform(name));
 
     /// <summary>Picture n of the wired list (else its first); with no list wired, the generated player picture.</summary>
     public Sprite? GetAvatarSprite(int n)

@@ -209,7 +209,7 @@ public partial class RemoteConfigManager_Firebase : Behaviour
     {
         if (!task.IsCompleted || task.IsFaulted || task.IsCanceled)
         {
-            ShowDebugLog("Fetch failed: " + (task.Exception?.GetBaseException().Message ?? ""), LogType.Error);
+            ShowFault("Fetch failed: " + (task.Exception?.GetBaseException().Message ?? ""));
             return;
         }
         try { StartActivate(); }
@@ -220,7 +220,7 @@ public partial class RemoteConfigManager_Firebase : Behaviour
     {
         if (task.IsFaulted || task.IsCanceled)
         {
-            ShowDebugLog("Failed to activate fetched Remote Config values.", LogType.Error);
+            ShowFault("Failed to activate fetched Remote Config values.");
             return;
         }
         if (IsAlive) StartCoroutine(AfterActivation());
@@ -247,6 +247,16 @@ public partial class RemoteConfigManager_Firebase : Behaviour
         }
         _isRemoteValueFetched = true;
         ShowDebugLog("Remote Config Fetched Successfully...", LogType.msg);
+    }
+
+    /// <summary>
+    /// A fault that leaves the defaults in force (a failed fetch, a rejected values file, a failed
+    /// activation): an error line with the debug log on, else a warning, so every run says it.
+    /// </summary>
+    void ShowFault(string message)
+    {
+        if (isDebugLog) ShowDebugLog(message, LogType.Error);
+        else Debug.LogWarning(LogPrefix + message);
     }
 
     public void ShowDebugLog(string message, LogType logType)

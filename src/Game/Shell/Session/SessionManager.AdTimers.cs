@@ -46,7 +46,7 @@ public sealed partial class SessionManager
         StopAdTimer();
     }
 
-    /// <summary>Not called by the menu, which sets <see cref="isMenu"/> and restarts its timer itself.</summary>
+    /// <summary>The menu is on screen: timer ads count again, whatever a match left behind (a pause left through Home).</summary>
     public void OnMenuStarted()
     {
         isMenu = true;

@@ -30,6 +30,8 @@ public sealed partial class SessionManager
     public bool isQuarnTutorial;
     public bool tempNoWeeklyEvent;
     public int weeklyEventNewLevels;
+    /// <summary>The weekly event's tier table; the built-in one until a data file replaces it.</summary>
+    public WeeklyEventData weeklyEventData = new();
     public PopupShowFrom IAP_Popup_Show_From = PopupShowFrom.None;
 
     /// <summary>Raised by nobody; the match screens add and remove listeners.</summary>

@@ -129,6 +129,9 @@ public class LeaderboardStartupTests : IDisposable
         Assert.Matches("^Player[0-9]{4,5}$", stored.basicData.playerName);
         Assert.Equal("Unknown", stored.basicData.countryName);
         Assert.True(_f.Host.Log.Contains("Leaderboard: Completed"));
+        // Being offline is no fault: the skipped country lookup is a warning, and nothing is an error.
+        Assert.Contains(_f.Host.Log.Entries, e => e.level == LogLevel.Warning && e.message.Contains("it is skipped while offline"));
+        Assert.DoesNotContain(_f.Host.Log.Entries, e => e.level >= LogLevel.Error);
     }
 
     public static TheoryData<ServedAnswer> BrokenProfileAnswers => new()
@@ -156,6 +159,32 @@ public class LeaderboardStartupTests : IDisposable
         Assert.Equal(before, f.Prefs.GetString(LeaderboardManager.LocalPlayerKey));
         Assert.Equal("Returning", manager.player.basicData.playerName);
         Assert.True(f.Host.Log.Contains("the start-up ends with the local profile"));
+    }
+
+    public static TheoryData<ServedAnswer, string> FailedRequests => new()
+    {
+        { new ServedAnswer(503, "{}"), "Http returend -1 (HTTP/1.1 503" },
+        { new ServedAnswer(200, "", Hang: true), "Http returend -1 (Request timeout)" },
+        { ServedAnswer.Json("{\"data\":\"" + new string('z', 8192) + "\"}"), "Http returend -1 (The answer is larger than 4096 bytes" },
+        { ServedAnswer.Json("<html>oops</html>"), "Http returend 200 (the answer is not a readable JSON object" },
+        { ServedAnswer.Json("{\"data\":{},\"data\":{}}"), "appears twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedRequests))]
+    public void A_failed_request_ends_its_wait_at_once_and_the_log_keeps_the_reason(ServedAnswer answer, string reason)
+    {
+        using var f = new LeaderboardFixture(maxAnswerBytes: 4096, timeoutSeconds: 0.5);
+        StoreReturningPlayerIn(f, "77777");
+        f.Server.Fault = answer;
+        var manager = f.Build();
+        // Far longer than the frames allowed below: only an early end of the wait passes.
+        manager.answerWaitSeconds = 600f;
+
+        Assert.True(f.Until(() => manager.IsStartupComplete, maxFrames: 300));
+        Assert.Contains(f.Host.Log.Entries, e => e.level == LogLevel.Error && e.message.Contains(reason));
+        Assert.Contains(f.Host.Log.Entries, e => e.message.StartsWith("Leaderboard: the profile request failed (") && e.message.Contains(reason));
+        Assert.Equal("Returning", manager.player.basicData.playerName);
     }
 
     [Fact]

@@ -143,7 +143,7 @@ public class LeaderboardUpdateTests : IDisposable
     }
 
     [Fact]
-    public void A_dead_server_changes_nothing_and_raises_nothing()
+    public void A_dead_server_changes_nothing_and_ends_the_wait_at_once()
     {
         var before = _f.Prefs.GetString(LeaderboardManager.LocalPlayerKey);
         var port = new LoopbackHttpServer(_ => ServedAnswer.Json("{}"));
@@ -155,7 +155,7 @@ public class LeaderboardUpdateTests : IDisposable
         _f.Settle(20);
 
         Assert.Equal((1, 1), (_manager.player.gamesData.totalKillsCount, _manager.player.gamesData.totalDeathsCount));
-        Assert.False(_manager.isQueryFinished);
+        Assert.True(_manager.isQueryFinished);   // a failed request tells its waiter instead of leaving it to time out
         Assert.Equal(before, _f.Prefs.GetString(LeaderboardManager.LocalPlayerKey));
     }
 

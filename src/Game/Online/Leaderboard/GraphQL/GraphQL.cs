@@ -83,6 +83,7 @@ public class GraphQL : Behaviour
             }
             slot.ResultEvent.RemoveAllListeners();
             slot.ResultEvent.AddListener(QuerryResult);
+            slot.Failed = QuerryFailed;
 
             slot.Query = querryData;
             slot.VariablesAsJson = variables is { Count: > 0 } ? variables.ToJsonString() : "{}";
@@ -114,6 +115,13 @@ public class GraphQL : Behaviour
             return;
         }
         callbackDelegate(result.Data.ToJsonString(Indented));
+    }
+
+    /// <summary>A failed request runs no callback; the leaderboard's waiter is told at once instead of waiting out its bound.</summary>
+    void QuerryFailed(string reason)
+    {
+        StopTimeCalculation();
+        if (LeaderboardManager.Instance != null) LeaderboardManager.Instance.RequestFailed(reason);
     }
 
     public void StartTimeCalculation()

@@ -113,18 +113,22 @@ public sealed class GraphQLHttpNew : GraphQLNew
         ExecuteCallback(() =>
         {
             Message message;
-            if (code == 200)
-            {
-                message = new Message(id, MessageType.GQL_DATA, new GraphQLResult(ParseObject(text)));
-            }
+            if (code != 200) message = Failure(id, code, code == -1 ? text : "status " + code);
             else
             {
-                var errorText = "Http returend " + code;
-                LogException(new InvalidOperationException(errorText));
-                message = new Message(id, MessageType.GQL_EXCEPTION, new GraphQLError(code, errorText));
+                try { message = new Message(id, MessageType.GQL_DATA, new GraphQLResult(StrictJson.ParseObject(text))); }
+                catch (JsonException e) { message = Failure(id, code, "the answer is not a readable JSON object: " + e.Message); }
             }
             callback(message);
         });
+    }
+
+    /// <summary>A failed request: the log line keeps its code and adds the reason (status, timeout, size limit, unreadable answer).</summary>
+    Message Failure(string id, long code, string? reason)
+    {
+        var errorText = "Http returend " + code + (string.IsNullOrWhiteSpace(reason) ? "" : " (" + reason + ")");
+        LogException(new InvalidOperationException(errorText));
+        return new Message(id, MessageType.GQL_EXCEPTION, new GraphQLError(code, errorText));
     }
 
     void ExecuteCallback(Action deliver)
@@ -137,9 +141,6 @@ public sealed class GraphQLHttpNew : GraphQLNew
         if (UseThreadPool) Task.Run(Guarded);
         else Guarded();
     }
-
-    static JsonObject ParseObject(string text) =>
-        JsonNode.Parse(text) as JsonObject ?? throw new JsonException("The answer is not a JSON object.");
 
     /// <summary>The token login carries a password in its variables; neither they nor its answer are logged.</summary>
     static bool CarriesCredentials(JsonObject payload) =>

@@ -29,6 +29,8 @@ public sealed class GraphQLQueryNew : Behaviour
     public string Data = "";
     public string Errors = "";
     public GraphQLResultEvent ResultEvent = new();
+    /// <summary>Told, on the main thread, that the last request failed, with its reason; the caller's wait ends on it.</summary>
+    public Action<string>? Failed;
     GraphQLResult? _result;
 
     /// <summary>The transport: the nearest one on this object or its ancestors.</summary>
@@ -97,6 +99,12 @@ public sealed class GraphQLQueryNew : Behaviour
     /// <summary>The slot's answer handler; may run on a worker thread.</summary>
     void OnMessage(Message message)
     {
+        if (message.Type == MessageType.GQL_EXCEPTION)
+        {
+            var reason = message.Result.Errors is [JsonObject { } error, ..] && error["Text"] is JsonValue t && t.TryGetValue<string>(out var text) ? text : "the request failed";
+            if (Failed is { } failed) MainThread?.Enqueue(() => failed(reason));
+            return;
+        }
         if (message.Type != MessageType.GQL_DATA) return;
         var result = message.Result;
         _result = result;
