@@ -32,10 +32,17 @@ public static class PlaceholderSceneBuilder
         SplashCanvasBuilder.Backdrop(canvas, 200f);
         Label("Title", canvas, title, 96, Color.white, Center, new Vector2(1000, 160), new Vector2(0, 120));
         Label("Line", canvas, line, 48, Cream, Center, new Vector2(1000, 90), new Vector2(0, -10), bold: false);
-        Label("Next", canvas, "Loading the menu...", 40, new Color(1f, 1f, 1f, 0.7f), Bottom, new Vector2(900, 70), new Vector2(0, 320), bold: false);
+        var next = Label("Next", canvas, "Loading the menu...", 40, new Color(1f, 1f, 1f, 0.7f), Bottom, new Vector2(900, 70), new Vector2(0, 320), bold: false);
 
         var screen = canvas.gameObject.AddComponent<PlaceholderScreen>();
         screen.nextScene = SplashRoute.MenuScene;
         screen.startsFirstSession = startsFirstSession;
+        if (!startsFirstSession) return;
+        // While first-session offers show, a dimmer covers the screen and the line to go on waits.
+        var cover = Dimmer(canvas, 0.5f);
+        cover.gameObject.name = "bg";
+        cover.gameObject.SetActive(false);
+        screen.bg = cover.gameObject;
+        screen.startTutorial = next.gameObject;
     }
 }

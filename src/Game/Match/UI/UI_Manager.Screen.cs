@@ -60,8 +60,8 @@ public sealed partial class UI_Manager
 
     /// <summary>
     /// The offer popups of a return to the menu: the returning-player set the first time in a run,
-    /// the gameplay-to-menu set after that. The queue freezes the game while it shows; once it has
-    /// run empty the menu runs at normal speed again, so the next match does not start frozen.
+    /// the gameplay-to-menu set after that, through the menu's filler and show. The menu keeps
+    /// running while they show; only the match's queue holds the game still.
     /// </summary>
     void ShowMenuPopups()
     {
@@ -69,8 +69,8 @@ public sealed partial class UI_Manager
         var map = fromRecession ? control?.Show_InApp_Popup_Recession : control?.Show_InApp_Popup_GameplayToMainMenu;
         var origin = fromRecession ? PopupShowFrom.RecessionMenu_Screen : PopupShowFrom.GameplayToMenu_Screen;
         fromRecession = false;
-        if (Session is not { } session || InappPopupQueueManager.Instance is not { } queue || !queue) return;
-        if (InAppPopupFill.FillFromFlags(session, queue, map, origin, () => Time.timeScale = 1f)) session.ShowInAppPopups();
+        InAppPopupFill.SetMenuPopupsQueue(map, origin);
+        InAppPopupFill.ShowMenuPopups();
     }
 
     IEnumerator SmallBannerAfter(float seconds)

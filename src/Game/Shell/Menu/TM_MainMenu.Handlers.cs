@@ -170,9 +170,8 @@ public sealed partial class TM_MainMenu
     {
         if (Session is not { showEntryScreenOnNext: true } session) return;
         session.showEntryScreenOnNext = false;
-        if (InappPopupQueueManager.Instance is not { } queue || !queue) return;
-        if (InAppPopupFill.FillFromFlags(session, queue, session.In_App_Control?.Show_InApp_Popup_GameplayToMainMenu, PopupShowFrom.GameplayToMenu_Screen, static () => Time.timeScale = 1f))
-            session.ShowInAppPopups();
+        SetInAppPopupsQueue(session.In_App_Control?.Show_InApp_Popup_GameplayToMainMenu, PopupShowFrom.GameplayToMenu_Screen);
+        ShowInAppPopups();
     }
 
     public void StartGame()

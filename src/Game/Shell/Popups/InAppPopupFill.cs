@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// Fills the popup queue from the remote popup control. Entry names are popup type names (or their
 /// decimal values), taken in the order of the remote text, which is the order of the popups. A
-/// missing map queues nothing.
+/// missing map queues nothing. Beside the match's filler, the menu's and the tutorial's fillers and
+/// shows live here, so the menu and the tutorial screens each fill and run the queue with one call.
 /// </summary>
 public static class InAppPopupFill
 {
@@ -19,7 +20,7 @@ public static class InAppPopupFill
         if (map is null) return queued;
         foreach (var (name, occurrences) in map)
         {
-            if (!TryParse(name, out var type) || occurrences is null || occurrences.Contains(0) || !occurrences.Contains(counter)) continue;
+            if (!TryParseEntry(name, out var type) || occurrences is null || occurrences.Contains(0) || !occurrences.Contains(counter)) continue;
             var kind = type switch
             {
                 IAP_PopupType.GetBoard => 1,
@@ -41,7 +42,7 @@ public static class InAppPopupFill
         if (map is null) return;
         foreach (var (name, wanted) in map)
         {
-            if (!TryParse(name, out var type)) continue;
+            if (!TryParseEntry(name, out var type)) continue;
             if (type == IAP_PopupType.Random)
             {
                 if (!wanted) return;
@@ -71,12 +72,91 @@ public static class InAppPopupFill
         return true;
     }
 
-    /// <summary>Case-sensitive member name, or the decimal text of a value.</summary>
+    /// <summary>
+    /// The menu's filler: a map of popup names to flags, filled with the origin of the return to the
+    /// menu. Waiting for the queue to run empty asks nothing of the menu.
+    /// </summary>
+    public static void SetMenuPopupsQueue(IEnumerable<KeyValuePair<string, bool>>? dictionary, PopupShowFrom iapPopupShownFrom)
+    {
+        if (Session is { } session && LiveQueue is { } queue) FillFromFlags(session, queue, dictionary, iapPopupShownFrom, NothingToDo);
+    }
+
+    /// <summary>The menu's show: the queue runs; the menu goes on at its own speed.</summary>
+    public static void ShowMenuPopups() => LiveQueue?.TryShowInAppPopupInQueue();
+
+    /// <summary>
+    /// The tutorial's filler: the first-session map. When the queue has run empty the backdrop
+    /// <paramref name="bg"/> hides and the start button <paramref name="startTutorial"/> shows.
+    /// </summary>
+    public static void SetTutorialPopupsQueue(IEnumerable<KeyValuePair<string, bool>>? dictionary, GameObject? bg, GameObject? startTutorial)
+    {
+        if (Session is not { } session || LiveQueue is not { } queue) return;
+        FillFromFlags(session, queue, dictionary, PopupShowFrom.TutorialMenu_Screen, () =>
+        {
+            if (bg) bg!.SetActive(false);
+            if (startTutorial) startTutorial!.SetActive(true);
+        });
+    }
+
+    /// <summary>The tutorial's show: while popups are queued the backdrop covers the start button; then the queue runs.</summary>
+    public static void ShowTutorialPopups(GameObject? bg, GameObject? startTutorial)
+    {
+        if (LiveQueue is not { } queue) return;
+        if (queue.GetPopupsCount() > 0)
+        {
+            if (bg) bg!.SetActive(true);
+            if (startTutorial) startTutorial!.SetActive(false);
+        }
+        queue.TryShowInAppPopupInQueue();
+    }
+
+    /// <summary>
+    /// Exactly a member name (case-sensitive), or the decimal text of a defined value. Nothing else:
+    /// "GetBoard, GetTickets" names no popup, although the framework's own parse would combine the two.
+    /// </summary>
     public static bool TryParse(string? name, out IAP_PopupType type)
     {
         type = default;
-        return !string.IsNullOrWhiteSpace(name) && Enum.TryParse(name, ignoreCase: false, out type);
+        if (string.IsNullOrEmpty(name)) return false;
+        if (IsDecimal(name))
+        {
+            if (!int.TryParse(name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
+                || !Enum.IsDefined((IAP_PopupType)value)) return false;
+            type = (IAP_PopupType)value;
+            return true;
+        }
+        foreach (var member in Members)
+        {
+            if (!string.Equals(member.name, name, StringComparison.Ordinal)) continue;
+            type = member.type;
+            return true;
+        }
+        return false;
     }
+
+    static bool TryParseEntry(string? name, out IAP_PopupType type)
+    {
+        if (TryParse(name, out type)) return true;
+        Debug.LogWarning($"The popup control names \"{name}\", which is no popup type; the entry is skipped.");
+        return false;
+    }
+
+    static bool IsDecimal(string text)
+    {
+        var start = text[0] == '-' ? 1 : 0;
+        if (start == text.Length) return false;
+        for (var i = start; i < text.Length; i++)
+            if (text[i] is < '0' or > '9') return false;
+        return true;
+    }
+
+    static readonly (string name, IAP_PopupType type)[] Members =
+        Enum.GetValues<IAP_PopupType>().Select(t => (t.ToString(), t)).ToArray();
+
+    static readonly Action NothingToDo = static () => { };
+
+    static SessionManager? Session => SessionManager.Instance is { } s && s ? s : null;
+    static InappPopupQueueManager? LiveQueue => InappPopupQueueManager.Instance is { } q && q ? q : null;
 
     static int MenuKind(IAP_PopupType type) => type switch
     {

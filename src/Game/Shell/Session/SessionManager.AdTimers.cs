@@ -46,7 +46,11 @@ public sealed partial class SessionManager
         StopAdTimer();
     }
 
-    /// <summary>The menu is on screen: timer ads count again, whatever a match left behind (a pause left through Home).</summary>
+    /// <summary>
+    /// The menu is on screen: the one call the menu makes each time it is shown. The menu ad timer
+    /// starts over, and a popup that covered the match left behind (a pause, then Home) no longer
+    /// holds back the gameplay timer ads.
+    /// </summary>
     public void OnMenuStarted()
     {
         isMenu = true;

@@ -82,4 +82,33 @@ public class LeavingTests
         Assert.True(f.Ui.Mpanel!.activeSelf);
         Assert.Equal(0, InappPopupQueueManager.Instance!.GetPopupsCount());
     }
+
+    [Fact]
+    public void After_a_pause_and_home_the_menu_is_on_screen_for_the_ad_timers_and_no_popup_covers_a_match()
+    {
+        using var f = new MatchSceneFixture();
+        Assert.True(f.Session.isMenu);
+        Assert.True(f.Session.IsMenuAdTimerRunning);
+        var offers = new OrderedDictionary<string, bool> { ["GetCoins"] = true };
+        f.Session.In_App_Control = new SessionManager.InAppControl { Show_InApp_Popup_Recession = offers, Show_InApp_Popup_GameplayToMainMenu = offers };
+        var opened = new List<(int kind, float timeScale, bool coversMatch)>();
+        GameplayRewardPopup.ShowGameplayRewardPopup += kind => opened.Add((kind, Time.timeScale, f.Session.isAnyPopupShowingInGameplay));
+
+        f.StartVsComputer(2);
+        f.UntilFirstTurn();
+        Assert.False(f.Session.isMenu);
+        Assert.False(f.Session.IsMenuAdTimerRunning);
+        f.Tap("Pausebtn");
+        f.Host.Seconds(0.5);
+        Assert.True(f.Session.isAnyPopupShowingInGameplay);
+        f.Tap("PauseHomeBtn");
+        f.Tap("QuitYesBtn");
+        f.Host.Seconds(1);
+
+        Assert.True(f.Session.isMenu);
+        Assert.True(f.Session.IsMenuAdTimerRunning);
+        Assert.False(f.Session.isAnyPopupShowingInGameplay);
+        // The menu's offers show over a running menu: nothing is frozen and no match is marked covered.
+        Assert.Contains((6, 1f, false), opened);
+    }
 }

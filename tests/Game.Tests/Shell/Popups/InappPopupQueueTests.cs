@@ -225,4 +225,83 @@ public class InappPopupQueueTests
 
         Assert.Equal([1, 6], f.Kinds);
     }
+
+    [Theory]
+    [InlineData("GetBoard", IAP_PopupType.GetBoard)]
+    [InlineData("GetTickets", IAP_PopupType.GetTickets)]
+    [InlineData("Random", IAP_PopupType.Random)]
+    [InlineData("4", IAP_PopupType.GetCoins)]
+    [InlineData("0", IAP_PopupType.None)]
+    [InlineData("GetBoard, GetTickets", null)]
+    [InlineData("GetBoard,GetTickets", null)]
+    [InlineData("2, 3", null)]
+    [InlineData("getboard", null)]
+    [InlineData(" GetBoard", null)]
+    [InlineData("GetBoard ", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    [InlineData("42", null)]
+    [InlineData("-1", null)]
+    [InlineData("+4", null)]
+    [InlineData("0x4", null)]
+    [InlineData("-", null)]
+    public void A_popup_name_is_exactly_a_member_or_the_decimal_text_of_a_value(string? name, IAP_PopupType? expected)
+    {
+        var parsed = InAppPopupFill.TryParse(name, out var type);
+        Assert.Equal(expected, parsed ? type : null);
+    }
+
+    [Fact]
+    public void An_entry_that_names_two_popups_is_skipped_with_a_warning_and_the_others_queue()
+    {
+        using var f = new PopupQueueFixture();
+
+        InAppPopupFill.FromFlags(f.Queue, Flags(("GetBoard, GetTickets", true), ("GetCoins", true)), PopupShowFrom.Menu_Button, new ScriptedRandom(0));
+        InAppPopupFill.FromCounters(f.Queue, Counters(("GetBoard, GetTickets", [1]), ("GetTickets", [1])), 1, false, PopupShowFrom.TimerAD_Screen);
+        f.Queue.TryShowInAppPopupInQueue();
+        f.Seconds(3);
+
+        Assert.Equal([6, 5], f.Kinds);
+        Assert.Equal(2, f.Host.Log.Entries.Count(e => e.level == LogLevel.Warning && e.message.Contains("\"GetBoard, GetTickets\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_menu_queue_runs_over_a_running_menu_and_marks_no_match_as_covered()
+    {
+        using var f = new PopupQueueFixture();
+        var handled = 0;
+        f.Queue.OnPopupListCleared += () => handled++;
+
+        InAppPopupFill.SetMenuPopupsQueue(Flags(("GetCoins", true), ("GetBoard", true)), PopupShowFrom.GameplayToMenu_Screen);
+        InAppPopupFill.ShowMenuPopups();
+        Assert.Equal((1f, false), (Time.timeScale, f.Session.isAnyPopupShowingInGameplay));
+        f.Seconds(3);
+
+        Assert.Equal([6, 1], f.Kinds);
+        Assert.All(f.Openings, o => Assert.Equal((PopupShowFrom.GameplayToMenu_Screen, 1f), (o.From, o.TimeScale)));
+        Assert.False(f.Session.isAnyPopupShowingInGameplay);
+        Assert.Equal(1, handled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tutorial_queue_covers_the_start_button_while_offers_show(bool offers)
+    {
+        using var f = new PopupQueueFixture();
+        var bg = new GameObject("bg");
+        bg.SetActive(false);
+        var start = new GameObject("startTutorial");
+        var map = offers ? Flags(("GetTickets", true)) : null;
+
+        InAppPopupFill.SetTutorialPopupsQueue(map, bg, start);
+        InAppPopupFill.ShowTutorialPopups(bg, start);
+        Assert.Equal((offers, !offers), (bg.activeSelf, start.activeSelf));
+        Assert.Equal(1f, Time.timeScale);
+        f.Seconds(2);
+
+        Assert.Equal(offers ? [7] : [], f.Kinds);
+        Assert.All(f.Openings, o => Assert.Equal(PopupShowFrom.TutorialMenu_Screen, o.From));
+        Assert.Equal((false, true), (bg.activeSelf, start.activeSelf));
+    }
 }
