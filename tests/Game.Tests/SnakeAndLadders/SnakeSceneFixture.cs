@@ -122,6 +122,8 @@ sealed class SnakeSceneFixture : IDisposable
     public void StartMatch(int players)
     {
         GameControl.NumberOfPlayers = players;
+        // As the start panel does: the menu is left, so its ad timer stops.
+        SessionManager.Instance.OnMenuStopped();
         SceneManager.LoadScene(SnakeSceneBuilder.SceneName);
         if (!RunUntil(() => Host.Runtime.Scenes.activeScene.name == SnakeSceneBuilder.SceneName && EngineObject.FindObjectOfType<GameControl>() is not null, 5))
             throw new InvalidOperationException("The SnakeGame scene did not load.");
