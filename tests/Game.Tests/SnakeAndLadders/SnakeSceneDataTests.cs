@@ -80,7 +80,7 @@ public class SnakeSceneDataTests
     [Fact]
     public void Frames_of_a_waiting_turn_and_of_a_walk_allocate_nothing()
     {
-        using var f = new SnakeSceneFixture(players: 4);
+        using var f = new SnakeSceneFixture(players: 4, settleAds: true);
         f.Host.Seconds(1);
         Assert.Equal(0, LeastAllocated(f, 20));
 

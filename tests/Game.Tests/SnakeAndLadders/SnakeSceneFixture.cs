@@ -84,7 +84,8 @@ sealed class PlannedDice(int seed) : IRandomSource
 /// </summary>
 sealed class SnakeSceneFixture : IDisposable
 {
-    public SnakeSceneFixture(int players = 2, int seed = 7, float frameTime = 1f / 60f, int entry = 500, int prize = 1000, int baseXp = 6)
+    /// <param name="settleAds">Waits out the ads layer's start-up (its first loads leave 2 s apart for about 20 s) before the match, for checks of quiet frames.</param>
+    public SnakeSceneFixture(int players = 2, int seed = 7, float frameTime = 1f / 60f, int entry = 500, int prize = 1000, int baseXp = 6, bool settleAds = false)
     {
         Host = new GameTestHost(frameTime, seed: seed);
         Dice = new PlannedDice(seed);
@@ -97,6 +98,7 @@ sealed class SnakeSceneFixture : IDisposable
         // The remote settings arrive about a second after start and overwrite the session's fields; tests set theirs afterwards.
         if (!Host.Host.RunUntil(() => RemoteConfigManager_Firebase.Instance?.IsRemoteValueFetched() == true, 5))
             throw new InvalidOperationException("The remote configuration was not fetched.");
+        if (settleAds) Host.Seconds(AdsSettleSeconds);
         Ads = new RecordingSnakeAds();
         SnakeAds.Current = Ads;
         AnalyticsManager.Instance!.service = Analytics;
@@ -106,6 +108,9 @@ sealed class SnakeSceneFixture : IDisposable
         Stats.Mode = Constants.MatchType.Snake;
         StartMatch(players);
     }
+
+    /// <summary>From start until the ads layer's last first load has answered.</summary>
+    public const double AdsSettleSeconds = 25;
 
     public GameTestHost Host { get; }
     public PlannedDice Dice { get; }
