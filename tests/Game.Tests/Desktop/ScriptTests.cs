@@ -17,6 +17,7 @@ public class ScriptTests
     [InlineData("until Panel_Home", ScriptCommand.Until, "Panel_Home", null, 30)]
     [InlineData("screenshot shots/menu.png", ScriptCommand.Screenshot, null, "shots/menu.png", 0)]
     [InlineData("QUIT", ScriptCommand.Quit, null, null, 0)]
+    [InlineData("key space", ScriptCommand.Key, "Space", null, 0)]
     public void Each_line_reads_as_one_step(string line, ScriptCommand command, string? name, string? text, double seconds)
     {
         var steps = ScriptParser.Parse("# a comment\n\n" + line + "\r\n", out var error);
@@ -39,6 +40,9 @@ public class ScriptTests
     [InlineData("until Panel later", "until needs a name and a number")]
     [InlineData("focus maybe", "focus needs on or off")]
     [InlineData("quit now", "quit takes nothing")]
+    [InlineData("key", "key needs the name of a key")]
+    [InlineData("key 32", "key needs the name of a key")]
+    [InlineData("key Hyper", "key needs the name of a key")]
     [InlineData("jump Button", "\"jump\" is not a script command")]
     public void A_bad_line_is_refused_with_its_number_and_why(string line, string why)
     {

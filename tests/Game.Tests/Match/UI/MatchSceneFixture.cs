@@ -88,10 +88,20 @@ sealed class MatchSceneFixture : IDisposable
     /// <summary>Taps a mode button, a player count on its stakes panel, and play.</summary>
     public void StartMode(string modeButton, int players)
     {
-        Tap(modeButton);
+        OpenStakes(modeButton);
         Tap("Players" + players + "Toggle");
         Tap("StakesPlayBtn");
     }
+
+    /// <summary>Taps a mode button and waits while its stakes panel slides in.</summary>
+    public void OpenStakes(string modeButton)
+    {
+        Tap(modeButton);
+        Host.Seconds(PopupSettle);
+    }
+
+    /// <summary>Long enough for a popup's body to slide into place, so taps land where it rests.</summary>
+    public const double PopupSettle = 0.4;
 
     /// <summary>Runs until the first turn has been given (the start sequence's pause is over).</summary>
     public void UntilFirstTurn()
