@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BaseProject;
 using com.sorvanta.quellbox;
 using Engine;
 using Game.Art;
@@ -55,7 +56,7 @@ public static partial class LudoSceneBuilder
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/blue", Top, new Vector2(700, 160), new Vector2(0, 66));
         stats.modeTitle = Label("ModeTitle", panel.transform, "Play", 56, Color.white, Top, new Vector2(620, 110), new Vector2(0, 46));
         Button("StakesCloseBtn", panel.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(104, 108), new Vector2(26, 34),
-            () => UI_Manager.Instance?.BackBtn(), icon: ArtPaths.Glyph("close"));
+            CloseStakes, icon: ArtPaths.Glyph("close"));
 
         Label("PlayersLabel", panel.transform, "Players", 40, Soft, Top, new Vector2(800, 56), new Vector2(0, -120));
         var group = panel.gameObject.AddComponent<ToggleGroup>();
@@ -115,6 +116,13 @@ public static partial class LudoSceneBuilder
         return root.gameObject;
     }
 
+    /// <summary>Back to the menu; after a result's Next the menu's offers that waited for it show now.</summary>
+    static void CloseStakes()
+    {
+        UI_Manager.Instance?.BackBtn();
+        if (TM_MainMenu.Instance is { } menu && menu) menu.ShowIAPOnCloseEntryPopupAfterComplete();
+    }
+
     /// <summary>Coins short of the entry fee: free coins for a watched ad, or the shop's coins page.</summary>
     static GameObject BuildNotEnoughCoins(Transform canvas)
     {
@@ -129,9 +137,9 @@ public static partial class LudoSceneBuilder
         Picture("Icon", panel.transform, ArtPaths.Icon("coin_stack"), Top, new Vector2(200, 200), new Vector2(0, -100));
         Label("Text", panel.transform, "Watch a short video for\n" + PanelStats.FreeCoins + " free coins!", 40, Ink, Top, new Vector2(760, 130), new Vector2(0, -310));
         var rootObject = root.gameObject;
-        Button("FreeCoinsBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(360, 140), new Vector2(-190, 70),
+        Button("PopFreeCoinsBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(360, 140), new Vector2(-190, 70),
             () => stats.GetFreeCoin(rootObject), "Free " + PanelStats.FreeCoins, 44, ArtPaths.Icon("video_ad"));
-        Button("CoinShopBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(320, 140), new Vector2(190, 70), stats.OpenCoinShop, "Shop", 46, ArtPaths.Icon("shop"));
+        Button("PopCoinShopBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(320, 140), new Vector2(190, 70), stats.OpenCoinShop, "Shop", 46, ArtPaths.Icon("shop"));
         Button("PopPanelCloseBtn", panel.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(104, 108), new Vector2(26, 34),
             () => stats.DisablePopupAnim(rootObject), icon: ArtPaths.Glyph("close"));
         root.gameObject.SetActive(false);

@@ -79,18 +79,25 @@ public class StakesPanelTests
         Assert.Contains(f.Host.Log.Entries, e => e.message == PanelStats.NotEnoughCoinsLog);
         Assert.DoesNotContain("computer_start_p2_50", f.Analytics.Events);
 
-        f.Tap("CoinShopBtn");
+        f.Tap("PopCoinShopBtn");
         Assert.Contains(UIEventType.ShowShopCoins, shopEvents);
+        // The menu opens the shop on its coins page; back from it, the popup still waits.
+        Assert.Equal(2, f.Session.shopContent);
+        Assert.True(EngineObject.FindObjectOfType<TM_Shop>() is { isActiveAndEnabled: true });
+        f.Host.Seconds(MatchSceneFixture.PopupSettle);
+        f.Tap("ShopBackBtn");
+        f.Host.Seconds(MatchSceneFixture.PopupSettle);
+        Assert.True(f.Ui.PopPanel.activeSelf);
 
         // An ad that is not watched to the end gives nothing and keeps the popup.
         f.Ads.RewardedCompletes = false;
-        f.Tap("FreeCoinsBtn");
+        f.Tap("PopFreeCoinsBtn");
         Assert.Equal(40, record.coins);
         Assert.True(f.Ui.PopPanel.activeSelf);
 
         var earned = f.Stats.totalEarning;
         f.Ads.RewardedCompletes = true;
-        f.Tap("FreeCoinsBtn");
+        f.Tap("PopFreeCoinsBtn");
         Assert.Equal(40 + PanelStats.FreeCoins, record.coins);
         Assert.Equal(earned + PanelStats.FreeCoins, f.Stats.totalEarning);
         Assert.False(f.Ui.PopPanel.activeSelf);
