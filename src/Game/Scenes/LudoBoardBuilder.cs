@@ -23,8 +23,10 @@ public static class LudoBoardBuilder
     const float AvatarX = 5.9f;
     const float DiceX = 2.85f;
     const float DiceScale = 1.6f;
-    /// <summary>A token picture is one cell wide; at the resting scale of 0.62 this fills most of a cell.</summary>
-    const float TokenPictureScale = 1.45f;
+    /// <summary>A token picture is one cell wide; at the resting scale of 0.62 its head fills most of a cell and the pin stands a little above it.</summary>
+    const float TokenPictureScale = 2.0f;
+    /// <summary>The roll icons' holder: 0.35 of it (the icon's scale) makes a die about as tall as the name plate.</summary>
+    const float RollIconsScale = 2.3f;
 
     public const int BoardOrder = 0;
     public const int BlockerOrder = 2;
@@ -38,8 +40,12 @@ public static class LudoBoardBuilder
     /// <summary>Where a seat's dice sits, relative to the board root.</summary>
     public static Vector3 DiceCentre(byte seat) => new(IsLeft(seat) ? -DiceX : DiceX, IsTop(seat) ? PanelRowY : -PanelRowY, 0f);
 
-    /// <summary>Where a seat's name label goes: beside the dice toward the middle, where its roll icons show while it has values.</summary>
-    public static Vector3 NameAnchor(byte seat) => DiceCentre(seat) + new Vector3(IsLeft(seat) ? 2.6f : -2.6f, 0f, 0f);
+    /// <summary>How far below a seat's avatar its name plate sits, and the plate's size, in board units.</summary>
+    public const float NamePlateDrop = 1.56f;
+    public static readonly Vector2 NamePlateSize = new(3.64f, 0.95f);
+
+    /// <summary>Where a seat's name plate sits; its roll icons take the plate's place while the seat holds values.</summary>
+    public static Vector3 NamePlateCentre(byte seat) => AvatarCentre(seat) - new Vector3(0f, NamePlateDrop, 0f);
 
     static bool IsLeft(byte seat) => seat is 1 or 4;
     static bool IsTop(byte seat) => seat is 1 or 2;
@@ -117,22 +123,22 @@ public static class LudoBoardBuilder
         var go = new GameObject($"P{seat} Token");
         var token = go.AddComponent<PlayerToken>();
         var collider = go.AddComponent<CircleCollider2D>();
-        collider.radius = 0.6f;
+        collider.radius = 0.72f;
 
         var highlight = Child(go.transform, "InputHighlight");
         var ring = Child(highlight, "Ring");
-        ring.localScale = new Vector3(1.25f, 1.25f, 1f);
+        ring.localScale = new Vector3(1.55f, 1.55f, 1f);
         Renderer(ring, ArtPaths.Match("cell_highlight"), TokenOrder - 1, SeatColour(colour));
         highlight.gameObject.SetActive(false);
 
         // The picture stands on its foot; raised so the piece sits in the middle of its cell.
         var sprite = Child(go.transform, "Sprite");
-        sprite.localPosition = new Vector3(0f, -0.6f, 0f);
+        sprite.localPosition = new Vector3(0f, -0.82f, 0f);
         sprite.localScale = new Vector3(TokenPictureScale, TokenPictureScale, 1f);
         token.tokenRenderer = Renderer(sprite, ArtPaths.Token(skin, colour), TokenOrder);
 
         var arrow = Child(go.transform, "Fade");
-        arrow.localPosition = new Vector3(0f, 1.4f, 0f);
+        arrow.localPosition = new Vector3(0f, 1.85f, 0f);
         arrow.localScale = new Vector3(0.9f, 0.9f, 1f);
         Renderer(arrow, ArtPaths.Match("token_arrow"), TokenOrder + 20, SeatColour(colour));
         arrow.gameObject.SetActive(false);
@@ -182,19 +188,16 @@ public static class LudoBoardBuilder
 
         var holder = Child(panel, "PlayerDice");
         holder.localPosition = DiceCentre(seat);
+        // The seat's turn glow: shown when its turn starts (again after a six), hidden when a roll lands.
         var glow = Child(holder, "TurnGlow");
         glow.localScale = new Vector3(1.05f, 1.05f, 1f);
         Renderer(glow, ArtPaths.Match("turn_glow"), PanelOrder, colour);
         board.PlayerTurnHighlighters[seat - 1] = glow.gameObject;
+        SetTurnHighlight(board, seat, glow.gameObject);
         glow.gameObject.SetActive(false);
         var slot = Child(holder, "Holder");
         slot.localScale = new Vector3(1.25f, 1.25f, 1f);
         Renderer(slot, ArtPaths.Match("dice_holder"), PanelOrder + 1, Color.Lerp(Color.white, colour, 0.35f));
-        var hint = Child(holder, "TurnHint");
-        hint.localPosition = new Vector3(0f, IsTop(seat) ? -1.75f : 1.75f, 0f);
-        hint.localEulerAngles = new Vector3(0f, 0f, IsTop(seat) ? 180f : 0f);
-        Renderer(hint, ArtPaths.Match("token_arrow"), PanelOrder + 6, colour);
-        SetTurnHighlight(board, seat, hint.gameObject);
 
         var diceRoot = Child(holder, "DiceRoot");
         diceRoot.localScale = new Vector3(DiceScale, DiceScale, 1f);
@@ -204,9 +207,18 @@ public static class LudoBoardBuilder
         six.localScale = new Vector3(0.75f, 0.75f, 1f);
         Renderer(six, ArtPaths.Match("six_glow"), PanelOrder + 2);
         six.gameObject.SetActive(false);
+        // "Tap me": a glow behind the dice and an arrow at it, both moving, whenever a hand-played seat may roll.
         var tap = Child(diceObject, "TapHint");
         tap.localScale = new Vector3(0.7f, 0.7f, 1f);
         Renderer(tap, ArtPaths.Match("turn_glow"), PanelOrder + 2, Color.white);
+        var tapArrow = Child(tap, "Arrow");
+        tapArrow.localPosition = new Vector3(0f, IsTop(seat) ? -1.6f : 1.6f, -0.1f);
+        tapArrow.localEulerAngles = new Vector3(0f, 0f, IsTop(seat) ? 180f : 0f);
+        tapArrow.localScale = new Vector3(0.9f, 0.9f, 1f);
+        Renderer(tapArrow, ArtPaths.Match("token_arrow"), PanelOrder + 6, colour);
+        var nudge = tap.gameObject.AddComponent<DiceTapNudge>();
+        nudge.pulseTarget = diceRoot;
+        nudge.arrow = tapArrow;
         tap.gameObject.SetActive(false);
 
         var dice = diceObject.gameObject.AddComponent<Dice>();
@@ -220,15 +232,37 @@ public static class LudoBoardBuilder
             dice.DiceSlct[i] = Resources.Load<Sprite>(ArtPaths.DiceFace(skin, i + 1));
         }
         dice.diceNormalFaceSprite = Resources.Load<Sprite>(ArtPaths.DiceIdle(skin));
-        dice.iconsParent = diceRoot;
-        dice.iconSortingOrder = PanelOrder + 5;
-        dice.Dric = IsLeft(seat) ? 1 : -1;
-        dice.Xpos = dice.Dric * 1.25f;
-        dice.StrtPos = new Vector3(dice.Xpos, 0f, 0f);
+        BuildRollIcons(panel, dice, seat);
         var collider = diceObject.gameObject.AddComponent<CircleCollider2D>();
         collider.radius = 0.6f;
         board.PlayerDice[seat - 1] = holder.gameObject;
         holder.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The roll icons stand where the seat's name plate is, on a plate of their own, from the avatar's
+    /// side toward the middle; the row closes up rather than leave the plate.
+    /// </summary>
+    static void BuildRollIcons(Transform panel, Dice dice, byte seat)
+    {
+        var icons = Child(panel, "RollIcons");
+        icons.localPosition = NamePlateCentre(seat) + new Vector3(0f, 0f, -0.2f);
+        icons.localScale = new Vector3(RollIconsScale, RollIconsScale, 1f);
+        var backdrop = Child(icons, "Plate");
+        var plate = Renderer(backdrop, ArtPaths.Match("name_plate"), PanelOrder + 4);
+        var size = plate.sprite is { } sprite ? sprite.size / sprite.pixelsPerUnit : new Vector2(3.2f, 0.84f);
+        backdrop.localScale = new Vector3(NamePlateSize.X / size.X / RollIconsScale, NamePlateSize.Y / size.Y / RollIconsScale, 1f);
+        backdrop.gameObject.SetActive(false);
+
+        var icon = 0.35f * RollIconsScale;
+        var inset = (NamePlateSize.X / 2f - icon / 2f - 0.12f) / RollIconsScale;
+        dice.iconsParent = icons;
+        dice.iconsBackdrop = backdrop.gameObject;
+        dice.iconSortingOrder = PanelOrder + 5;
+        dice.Dric = IsLeft(seat) ? 1 : -1;
+        dice.Xpos = -dice.Dric * inset;
+        dice.StrtPos = new Vector3(dice.Xpos, 0f, -0.05f);
+        dice.iconRowSpan = 2f * inset;
     }
 
     static void SetTurnHighlight(Constants board, byte seat, GameObject highlight)

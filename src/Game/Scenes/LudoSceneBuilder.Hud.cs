@@ -17,6 +17,8 @@ public static partial class LudoSceneBuilder
         var pause = Button("Pausebtn", canvas, ArtPaths.RoundButton("blue"), TopLeft, new Vector2(124, 128), new Vector2(28, -36), ui.PasuePanel,
             icon: ArtPaths.Glyph("pause"));
         ui.Pausebtn = pause.gameObject;
+        // Untappable only until the first turn; it looks the same meanwhile.
+        pause.colors.disabledColor = pause.colors.normalColor;
         var tag = Picture("pauseAdTag", pause.transform, ArtPaths.Button("red"), TopRight, new Vector2(84, 50), new Vector2(24, 10));
         Label(Fill("Text", tag.transform), "AD", 28, Color.white);
         ui.pauseAdTag = tag.gameObject;

@@ -52,7 +52,8 @@ public static partial class LudoSceneBuilder
         Picture("Frame", avatarRect, ArtPaths.Frame(AvatarFrames.Default), Center, new Vector2(AvatarSize, AvatarSize) * (FrameArt.Size / (float)FrameArt.AvatarDiameter));
 
         // Below the avatar: between the top seats and the board, and under the bottom seats.
-        var plate = Rect("NamePlate", root, Center, new Vector2(230, 60), new Vector2(0, -(AvatarSize / 2 + 44)));
+        var plateSize = LudoBoardBuilder.NamePlateSize * CanvasPerWorld;
+        var plate = Rect("NamePlate", root, Center, plateSize, new Vector2(0, -LudoBoardBuilder.NamePlateDrop * CanvasPerWorld));
         Picture(plate, ArtPaths.Match("name_plate"));
         var name = Label(Fill("Name", plate, 6), "", 30, Color.white);
         name.resizeTextForBestFit = true;

@@ -13,7 +13,8 @@ namespace Game.Scenes;
 public static partial class SnakeSceneBuilder
 {
     const float TopRowY = 690f;
-    const float BottomRowY = -715f;
+    /// <summary>High enough that the bottom seats' name plates clear a bottom banner.</summary>
+    const float BottomRowY = -655f;
     const float AvatarX = 425f;
     const float DiceX = 125f;
     const float AvatarWorld = 0.5f;
@@ -32,9 +33,11 @@ public static partial class SnakeSceneBuilder
 
     static Vector3 World(Vector2 canvas) => new(canvas.X / CanvasPerWorld, canvas.Y / CanvasPerWorld, 0f);
 
+    static Dices DiceSkin() => DataManager.Instance is { playerData: { } record } ? record.currentDice : Dices.Default;
+
     static Dice BuildDice(Transform root, GameControl control)
     {
-        var skin = DataManager.Instance is { playerData: { } record } ? record.currentDice : Dices.Default;
+        var skin = DiceSkin();
         var go = new GameObject("Dice");
         go.transform.SetParent(root, false);
         go.transform.position = DiceSpot(SnakeTurnRules.UserPlayer);
@@ -74,7 +77,7 @@ public static partial class SnakeSceneBuilder
             var label = Rect($"Seat{player}Labels", labels, Center, new Vector2(1080, 240), new Vector2(0, SeatCanvas(player, 0).Y));
             control.playersList[i] = seat.gameObject;
             BuildAvatar(seat, player, colour, dice);
-            BuildDiceSpot(seat, control, player, colour);
+            BuildDiceSpot(seat, control, player, colour, DiceSkin());
             BuildSeatLabels(label, control, player);
         }
     }
@@ -105,28 +108,36 @@ public static partial class SnakeSceneBuilder
         FitWidth(frame, AvatarWorld * FrameArt.Size / FrameArt.AvatarDiameter);
     }
 
-    static void BuildDiceSpot(Transform seat, GameControl control, int player, Color colour)
+    static void BuildDiceSpot(Transform seat, GameControl control, int player, Color colour, Dices skin)
     {
         var spot = Child(seat, "DiceSpot");
         spot.position = DiceSpot(player);
         var slot = Renderer(Child(spot, "Holder"), ArtPaths.Match("dice_holder"), SeatOrder, Color.Lerp(Color.white, colour, 0.4f));
         FitWidth(slot, DiceSlotWorld);
+        // A resting die in the slot, so a spot the dice has left does not read as an empty box.
+        var idle = Renderer(Child(spot, "Idle"), ArtPaths.DiceIdle(skin), SeatOrder + 1, new Color(1f, 1f, 1f, 0.45f));
+        FitWidth(idle, DiceSlotWorld * 0.72f);
         control.dicePositions[player - 1] = spot;
     }
 
     static void BuildSeatLabels(RectTransform labels, GameControl control, int player)
     {
         // Names under the avatars, the "your move" marker under the dice spot.
-        var plate = Rect("NamePlate", labels, Center, new Vector2(230, 58), new Vector2(SeatCanvas(player, AvatarX).X, -134));
+        var plate = Rect("NamePlate", labels, Center, new Vector2(230, 58), new Vector2(SeatCanvas(player, AvatarX).X, IsTop(player) ? -134 : -122));
         Picture(plate, ArtPaths.Match("name_plate"));
-        var name = Label(Fill("Name", plate, 6), player == SnakeTurnRules.UserPlayer ? "You" : "Player " + player, 32, Color.white);
+        // The computer players are named as on the Ludo board; "Player {0} Won" keeps the player's number.
+        var name = Label(Fill("Name", plate, 6), player == SnakeTurnRules.UserPlayer ? "You" : "Computer " + (player - 1), 32, Color.white);
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = 18;
         name.resizeTextMaxSize = 32;
 
-        var marker = Picture("YourMove", labels, ArtPaths.Button("yellow"), Center, new Vector2(190, 56), new Vector2(SeatCanvas(player, DiceX).X, -112));
+        var marker = Picture("YourMove", labels, ArtPaths.Button("yellow"), Center, new Vector2(224, 56), new Vector2(SeatCanvas(player, DiceX).X, -112));
         var text = player == SnakeTurnRules.UserPlayer ? "Your move" : "Rolling";
-        Label(Fill("Text", marker.transform, 4), text, 30, Ink);
+        // Inset past the pill's rounded ends, and shrunk to fit rather than spill.
+        var label = Label(Rect("Text", marker.transform, Center, new Vector2(184, 48)), text, 30, Ink);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 18;
+        label.resizeTextMaxSize = 30;
         marker.gameObject.SetActive(false);
         control.playerMoveText[player - 1] = marker.gameObject;
     }

@@ -62,12 +62,12 @@ public static partial class SnakeSceneBuilder
         cam.backgroundColor = new Color(0.09f, 0.12f, 0.35f);
     }
 
-    /// <summary>The menu backdrop behind everything, stretched to the view.</summary>
+    /// <summary>The match backdrop behind everything, stretched to the view: the Ludo board's, without the menu's decorations.</summary>
     static void BuildBackdrop()
     {
         var go = new GameObject("Backdrop");
         go.transform.position = new Vector3(0, 0, 5);
-        var sr = Renderer(go.transform, ArtPaths.Background("menu"), BackdropOrder);
+        var sr = Renderer(go.transform, ArtPaths.BoardBackground(Boards.Default), BackdropOrder);
         if (sr.sprite is null) return;
         var height = CameraSize * 2f;
         var width = height * 1080f / 1920f;

@@ -185,15 +185,15 @@ public static class BoardArt
 
         for (var spot = 0; spot < 4; spot++)
         {
+            // An empty spot must never pass for a token: a flat, sunken socket with a thin rim, no gloss.
             var c = GridToPixel(LudoBoardGeometry.BaseSpot(seat, spot));
-            var r = CellPixels * 0.66f;
-            using var ring = Shapes.Circle(c.X, c.Y, r);
-            Fx.Shadow(canvas, ring, 0, 2, 5, ArtColor.Alpha(SKColors.Black, 0.25f));
-            Fx.Sphere(canvas, ring, colour, 2.5f, ArtColor.Darken(colour, 0.35f), 0.5f);
-            using var hole = Shapes.Circle(c.X, c.Y, r * 0.64f);
-            using (var shader = Fx.Vertical(hole.Bounds, ArtColor.Darken(colour, 0.3f), ArtColor.Lighten(colour, 0.1f)))
-                Fx.Fill(canvas, hole, shader);
-            Fx.InnerShadow(canvas, hole, 0, 4, 6, ArtColor.Alpha(SKColors.Black, 0.35f));
+            var r = CellPixels * 0.6f;
+            using var socket = Shapes.Circle(c.X, c.Y, r);
+            Fx.Fill(canvas, socket, ArtColor.Mix(t.Yard, colour, 0.16f));
+            Fx.InnerShadow(canvas, socket, 0, 3, 6, ArtColor.Alpha(SKColors.Black, 0.22f));
+            Fx.Stroke(canvas, socket, ArtColor.Alpha(colour, 0.55f), 3);
+            using var centre = Shapes.Circle(c.X, c.Y, r * 0.3f);
+            Fx.Fill(canvas, centre, ArtColor.Alpha(colour, 0.18f));
         }
     }
 

@@ -28,7 +28,8 @@ internal static class DiceBook
                 var frame = f;
                 cells.Add((ArtPaths.DiceRoll(skin, frame), c => DiceArt.PaintRoll(c, look, frame)));
             }
-            cells.Add((ArtPaths.DiceIdle(skin), c => DiceArt.PaintFace(c, look, 0)));
+            // At rest the dice shows itself as a die (a cube at an angle), so a seat waiting for its tap sees a dice to roll.
+            cells.Add((ArtPaths.DiceIdle(skin), c => DiceArt.PaintCubeIcon(c, look, DiceArt.Size)));
 
             var rows = (cells.Count + Columns - 1) / Columns;
             var cuts = cells.Select((cell, i) => new SpriteCut(cell.path,

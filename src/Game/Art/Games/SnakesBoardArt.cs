@@ -52,8 +52,6 @@ public static class SnakesBoardArt
                 using (var shader = Fx.Vertical(rect, ArtColor.Lighten(colour, 0.2f), colour))
                     Fx.Fill(canvas, cell, shader);
                 Fx.Stroke(canvas, cell, ArtColor.Alpha(SKColors.White, 0.8f), 2);
-                TextArt.Centered(canvas, (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rect.Left + 24, rect.Top + 18, 22,
-                    ArtColor.Darken(colour, 0.6f), ArtColor.Alpha(SKColors.White, 0.8f), 4);
             }
         });
         // The start and finish squares get an emblem.
@@ -69,6 +67,14 @@ public static class SnakesBoardArt
         {
             var (from, to) = Snakes[i];
             Snake(canvas, CellCentre(from), CellCentre(to), ArtColor.Hex(snakeColours[i].Item1), ArtColor.Hex(snakeColours[i].Item2), random);
+        }
+        // The numbers go on last, each on a white halo, so no ladder or snake head hides one.
+        for (var p = 0; p < 100; p++)
+        {
+            var centre = CellCentre(p);
+            var colour = RowColours[(p / 10 + (p % 10) / 2) % RowColours.Length];
+            TextArt.Centered(canvas, (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), centre.X - CellPixels / 2f + 24, centre.Y - CellPixels / 2f + 18, 22,
+                ArtColor.Darken(colour, 0.6f), ArtColor.Alpha(SKColors.White, 0.95f), 6);
         }
     }
 

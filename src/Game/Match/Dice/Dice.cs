@@ -54,6 +54,10 @@ public sealed class Dice : Behaviour
     /// <summary>Parent of the roll icons; the dice's own parent when none is wired, so the icons keep still while it tumbles.</summary>
     public Transform? iconsParent;
     public int iconSortingOrder = 2;
+    /// <summary>Shown behind the icons while there are any (the seat's name plate stands aside for them).</summary>
+    public GameObject? iconsBackdrop;
+    /// <summary>How far the row may run from the first icon's centre to the last one's; a longer row closes up.</summary>
+    public float iconRowSpan = float.PositiveInfinity;
 
     bool _ready = true;
     Collider2D? _collider;
@@ -209,6 +213,8 @@ public sealed class Dice : Behaviour
             Spare(DiceShow[i]);
             DiceShow.RemoveAt(i);
             LayOutIcons();
+            // The name comes back as soon as no icon stands in its place.
+            if (DiceShow.Count == 0) TogglePlayerName(true);
             return;
         }
     }
@@ -218,6 +224,7 @@ public sealed class Dice : Behaviour
     {
         foreach (var icon in DiceShow) Spare(icon);
         DiceShow.Clear();
+        iconsBackdrop?.SetActive(false);
         TogglePlayerName(true);
     }
 
@@ -235,12 +242,14 @@ public sealed class Dice : Behaviour
 
     void LayOutIcons()
     {
+        var step = DiceShow.Count > 1 ? MathF.Min(0.5f, iconRowSpan / (DiceShow.Count - 1)) : 0.5f;
         for (var k = 0; k < DiceShow.Count; k++)
         {
             var t = DiceShow[k].transform;
             t.localScale = new Vector3(0.35f, 0.35f, 1f);
-            t.localPosition = new Vector3(Xpos + k * 0.5f * Dric, StrtPos.Y, StrtPos.Z);
+            t.localPosition = new Vector3(Xpos + k * step * Dric, StrtPos.Y, StrtPos.Z);
         }
+        iconsBackdrop?.SetActive(DiceShow.Count > 0);
     }
 
     static void PlaySfx(Audio id)

@@ -57,7 +57,7 @@ public sealed partial class GameManager
         Dice.RollAllowed = false;
         turns.NextTurn();
         var ui = UI_Manager.Instance;
-        ui?.Pausebtn?.SetActive(true);
+        ui?.SetPauseButton(shown: true, tappable: true);
         ui?.UpdateRewInfo();
         GameStart = true;
         var online = IsOnlineStyle(selectedMatchType);

@@ -29,6 +29,7 @@ public sealed partial class PlayerToken
 
         _moving = true;
         _walking = true;
+        SetPictureShared(false);
         transform.localScale = new Vector3(TravelScale, TravelScale, 1f);
         if (tokenRenderer != null) tokenRenderer.sortingOrder = tempSortingOrder + 3;
         for (var i = 0; i < steps; i++)
@@ -36,9 +37,11 @@ public sealed partial class PlayerToken
             var cell = board.GetWaypoint(player.playerIndex, _path[i]).position;
             Pos = new Vector3(cell.X, cell.Y, Depth(cell.Y));
             PlaySfx(Audio.DiceMove);
+            var stepLength = MathF.Max(Vector3.Distance(transform.position, Pos), 0.001f);
             while (Vector3.DistanceSquared(transform.position, Pos) > ArriveDistanceSq)
             {
                 transform.position = MoveTowards(transform.position, Pos, MatchManager.Screen.tokenMoveSpeed * Time.deltaTime);
+                Hop(1f - Vector3.Distance(transform.position, Pos) / stepLength);
                 yield return null;
             }
         }
@@ -140,7 +143,15 @@ public sealed partial class PlayerToken
     {
         if (Base != null) PlaceAt(Base.position, 0);
         transform.localScale = new Vector3(RestScale, RestScale, 1f);
+        SetPictureShared(false);
         if (tokenRenderer != null) tokenRenderer.sortingOrder = GetSortingOrder(false);
+    }
+
+    /// <summary>A walking token lifts off each cell and lands on the next (progress 0 to 1 of the step), so it hops over the tokens it passes instead of sliding across them.</summary>
+    void Hop(float progress)
+    {
+        var lift = TravelScale * (1f + HopLift * MathF.Sin(MathF.PI * Math.Clamp(progress, 0f, 1f)));
+        transform.localScale = new Vector3(lift, lift, 1f);
     }
 
     static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)

@@ -15,7 +15,8 @@ public sealed partial class PlayerToken
     /// <summary>
     /// Places every token on the board on its cell; the first token of a cell keeps its centre and
     /// the j-th (j from 2) shifts by j steps, along y on the first 38 global cells and along x on the
-    /// rest, and a little toward the viewer. Tokens in base and on the detour cell stay where they are.
+    /// rest, and a little toward the viewer. Tokens sharing a cell draw a little smaller, so the
+    /// stack stays on its cell. Tokens in base and on the detour cell stay where they are.
     /// </summary>
     public void ResetToken()
     {
@@ -26,25 +27,31 @@ public sealed partial class PlayerToken
         {
             foreach (var token in seat.playerTokens)
             {
-                if (token == null || token._walking || token.localWaypointIndex < 0) continue;
+                if (!OnCell(token)) continue;
                 var global = token.GloblIndx;
                 if (Compir.Contains(global)) continue;
                 Compir.Add(global);
+                var count = 0;
+                foreach (var other in PlayersManager.Players)
+                    foreach (var stacked in other.playerTokens)
+                        if (OnCell(stacked) && stacked.GloblIndx == global) count++;
                 var j = 0;
                 foreach (var other in PlayersManager.Players)
                 {
                     foreach (var stacked in other.playerTokens)
                     {
-                        if (stacked == null || stacked._walking || stacked.localWaypointIndex < 0 || stacked.GloblIndx != global) continue;
+                        if (!OnCell(stacked) || stacked.GloblIndx != global) continue;
                         j++;
-                        stacked.PlaceOnCell(board, j);
+                        stacked.PlaceOnCell(board, j, count > 1);
                     }
                 }
             }
         }
     }
 
-    void PlaceOnCell(Constants board, int j)
+    static bool OnCell(PlayerToken? token) => token != null && !token._walking && token.localWaypointIndex >= 0;
+
+    void PlaceOnCell(Constants board, int j, bool shared)
     {
         var cell = board.GetWaypoint(player.playerIndex, localWaypointIndex).position;
         var shift = j >= 2 ? -stackSpacing * j : 0f;
@@ -52,6 +59,7 @@ public sealed partial class PlayerToken
         var point = new Vector3(cell.X + offset.X, cell.Y + offset.Y, 0f);
         PlaceAt(point, j >= 2 ? -0.03f * j : 0f);
         transform.localScale = new Vector3(RestScale, RestScale, 1f);
+        SetPictureShared(shared);
         if (tokenRenderer != null && !(InputHighlight?.activeSelf ?? false)) tokenRenderer.sortingOrder = GetSortingOrder(false);
     }
 }

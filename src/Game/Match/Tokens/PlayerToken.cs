@@ -20,6 +20,8 @@ public sealed partial class PlayerToken : Behaviour
     /// <summary>Scale of a token standing on a cell, and while it travels.</summary>
     public const float RestScale = 0.62f;
     public const float TravelScale = 0.7f;
+    /// <summary>How much bigger a walking token grows at the top of its hop between two cells.</summary>
+    const float HopLift = 0.22f;
     /// <summary>A step ends once the token is this close to its cell (squared distance).</summary>
     const float ArriveDistanceSq = 0.0001f;
 
@@ -36,8 +38,10 @@ public sealed partial class PlayerToken : Behaviour
     public Vector3 Pos;
     /// <summary>Global numbers already handled by the stacking pass.</summary>
     public List<int> Compir = new(16);
-    /// <summary>Shift per stacked token on a shared cell, in board units.</summary>
-    public float stackSpacing = 0.12f;
+    /// <summary>Shift per stacked token on a shared cell, in board units: small enough that a stack of four stays on its cell.</summary>
+    public float stackSpacing = 0.07f;
+    /// <summary>The picture of a token that shares its cell, against a lone token's.</summary>
+    public const float StackedPictureScale = 0.8f;
 
     CircleCollider2D? _collider;
     readonly int[] _path = new int[BoardIndex.LastWaypointIndex + 1];
@@ -47,6 +51,9 @@ public sealed partial class PlayerToken : Behaviour
     Tween _pulse;
     Tween _bob;
     Vector3 _arrowRest;
+    Vector3 _pictureScale = Vector3.One;
+    Vector3 _picturePosition;
+    bool _pictureKnown;
 
     public TokenState State { get; private set; } = null!;
 
@@ -62,6 +69,7 @@ public sealed partial class PlayerToken : Behaviour
     protected override void Awake()
     {
         _collider = GetComponent<CircleCollider2D>();
+        KnowPicture();
         if (tokenRenderer != null) tempSortingOrder = tokenRenderer.sortingOrder;
         if (Fade != null) _arrowRest = Fade.transform.localPosition;
         mainCamera = Camera.main;
@@ -155,6 +163,25 @@ public sealed partial class PlayerToken : Behaviour
     }
 
     /// <summary>Puts the token at a point; lower tokens stand in front of higher ones.</summary>
+    void KnowPicture()
+    {
+        if (_pictureKnown || tokenRenderer == null) return;
+        _pictureScale = tokenRenderer.transform.localScale;
+        _picturePosition = tokenRenderer.transform.localPosition;
+        _pictureKnown = true;
+    }
+
+    /// <summary>The picture at its full size, or smaller while the token shares a cell (it shrinks about the cell's centre).</summary>
+    void SetPictureShared(bool shared)
+    {
+        KnowPicture();
+        if (!_pictureKnown || tokenRenderer == null) return;
+        var k = shared ? StackedPictureScale : 1f;
+        var picture = tokenRenderer.transform;
+        picture.localScale = new Vector3(_pictureScale.X * k, _pictureScale.Y * k, _pictureScale.Z);
+        picture.localPosition = _picturePosition * k;
+    }
+
     void PlaceAt(Vector3 point, float depthOffset)
     {
         transform.position = new Vector3(point.X, point.Y, Depth(point.Y) + depthOffset);

@@ -7,6 +7,14 @@ namespace com.sorvanta.quellbox;
 // Handing the match to the board, pausing the turn loop, and leaving a match through the reload.
 public sealed partial class UI_Manager
 {
+    /// <summary>Shows or hides the pause button and lets it take taps or not.</summary>
+    public void SetPauseButton(bool shown, bool tappable)
+    {
+        if (Pausebtn is null) return;
+        Pausebtn.SetActive(shown);
+        if (Pausebtn.GetComponent<Button>() is { } button) button.interactable = tappable;
+    }
+
     /// <summary>Hands the chosen match to the board: the seats and the bootstrap become active and the match starts.</summary>
     public void PlayGame()
     {
@@ -19,6 +27,8 @@ public sealed partial class UI_Manager
         var seats = GameManager?.selectedNumPlayers ?? 2;
         for (var i = 0; i < seats && i < Players.Length; i++) Players[i]?.SetActive(true);
         GameManager?.gameObject.SetActive(true);
+        // The pause button comes with the board, so nothing pops in when the first turn is given; it takes taps from then on.
+        SetPauseButton(shown: true, tappable: false);
         SetTicketCounterShown(true);
         UpdateTicketTextGP();
 

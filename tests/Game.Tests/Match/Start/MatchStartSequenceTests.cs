@@ -45,7 +45,10 @@ public class MatchStartSequenceTests
         f.Host.Seconds(2.45);
         Assert.Null(MatchManager.Instance.whoseTurn);
         Assert.Empty(TurnProbe.Seen);
-        Assert.False(f.Driver.ListTree().Single(n => n.name == "Pausebtn").active);
+        // The pause button is there with the board, so nothing pops in later, but takes no tap before the first turn.
+        var pauseBefore = f.Driver.ListTree().Single(n => n.name == "Pausebtn");
+        Assert.True(pauseBefore.active);
+        Assert.False(pauseBefore.interactable);
 
         f.Host.Seconds(0.15);
         Assert.NotNull(MatchManager.Instance.whoseTurn);
@@ -53,7 +56,9 @@ public class MatchStartSequenceTests
         var (gameStartAtTurn, turnTime) = Assert.Single(TurnProbe.Seen);
         Assert.False(gameStartAtTurn);
         Assert.InRange(turnTime - started, 2.5 - Frame, 2.5 + Frame);
-        Assert.True(f.Driver.ListTree().Single(n => n.name == "Pausebtn").active);
+        var pauseAfter = f.Driver.ListTree().Single(n => n.name == "Pausebtn");
+        Assert.True(pauseAfter.active);
+        Assert.True(pauseAfter.interactable);
     }
 
     [Theory]
