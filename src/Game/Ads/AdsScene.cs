@@ -25,6 +25,7 @@ public static class AdsScene
         using (EngineRuntime.Current.BeginBuild())
         {
             AdsSimulationSettings.InstallNetworks();
+            SimulatedAdsOverlay.CoveredByGame = static () => AdsManager_AdmobMediation.Instance is { IsLoadingAdBGUp: true };
             MainThreadQueue.Bootstrap();
             var driver = new GameObject("AdsSdkDriver");
             driver.AddComponent<SimulatedAdsDriver>();
@@ -102,12 +103,13 @@ public static class AdsScene
         var bg = Rect(AdsManager_AdmobMediation.LoadingAdBGName, manager);
         bg.gameObject.AddComponent<Canvas>().sortingOrder = 30000;
         bg.gameObject.AddComponent<CanvasScaler>();
-        bg.gameObject.AddComponent<Image>().color = Color.black;
+        // The game's own look: a deep night-blue layer, the countdown on one of the game's dark panels.
+        bg.gameObject.AddComponent<Image>().color = new Color(0.04f, 0.06f, 0.16f);
         var panel = Rect("Panel", bg, new Vector2(0.5f, 0.5f), new Vector2(860, 320));
-        panel.gameObject.AddComponent<Image>().color = new Color(0.14f, 0.15f, 0.2f);
-        Label(Rect("Label", panel), "AD BREAK...", 84);
-        var line = Rect(AdsManager_AdmobMediation.LoadingAdsTextName, bg, new Vector2(0.5f, 0.3f), new Vector2(900, 80));
-        Label(line, "The game continues after the ad", 40).color = new Color(0.7f, 0.7f, 0.75f);
+        Game.Scenes.SceneUi.Picture(panel, Game.Art.ArtPaths.Panel("dark"), new Color(0.55f, 0.65f, 1f));
+        Game.Scenes.SceneUi.Label(Rect("Label", panel), "AD BREAK...", 84, new Color(1f, 0.86f, 0.3f));
+        var line = Rect(AdsManager_AdmobMediation.LoadingAdsTextName, bg, new Vector2(0.5f, 0.36f), new Vector2(900, 80));
+        Label(line, "The game continues after the ad", 40).color = new Color(0.75f, 0.8f, 0.95f);
         bg.gameObject.SetActive(false);
     }
 

@@ -51,12 +51,12 @@ public static class SimulatedAdsLayout
         return Anchored(frame, 300 * k, 250 * k, ad.Position);
     }
 
-    /// <summary>The close button of a full-screen test ad: the frame's top-right corner.</summary>
+    /// <summary>The close button of a full-screen test ad: a round button in the frame's top-right corner.</summary>
     public static Rect CloseButton(Rect frame)
     {
-        var size = frame.width * 0.22f;
-        var margin = frame.width * 0.04f;
-        return new Rect(frame.xMax - size - margin, frame.y + margin, size, size * 0.45f);
+        var size = frame.width * 0.11f;
+        var margin = frame.width * 0.035f;
+        return new Rect(frame.xMax - size - margin, frame.y + margin, size, size);
     }
 
     public static Rect ConsentButton(Rect frame, bool accept)

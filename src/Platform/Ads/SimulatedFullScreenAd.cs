@@ -70,6 +70,10 @@ public sealed class SimulatedFullScreenAd : IFullScreenAd
 
     /// <summary>The test ad's second line: network and format.</summary>
     public string Title => _title ??= _network.NetworkName + " · " + Format;
+
+    /// <summary>The corner label that says the ad is a test ad, and whose.</summary>
+    public string TestLabel => _testLabel ??= "Test ad · " + Title;
+    string? _testLabel;
     string? _title;
 
     public event Action? OnAdFullScreenContentOpened;

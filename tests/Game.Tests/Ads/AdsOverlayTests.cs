@@ -71,4 +71,48 @@ public class AdsOverlayTests
         Assert.Null(f.Main.CurrentFullScreen);
         Assert.Equal([false], answers);
     }
+
+    [Fact]
+    public void A_banner_is_drawn_as_an_ad_labelled_as_a_test_ad_and_stands_aside_for_the_ad_break_and_full_screen_ads()
+    {
+        using var f = new AdsFixture(s => s.AutoCloseAfterSeconds = null);
+        f.WarmUp();
+        f.Banners.ShowSmallBanner();
+        f.Seconds(1);
+        var overlay = new SimulatedAdsOverlay();
+        var list = new DrawList();
+        const string label = "Test Ad · AdMob banner 360x54";
+
+        overlay.DrawOverlay(list, 540, 960);
+        var texts = Texts(list);
+        Assert.Contains(label, texts);
+        Assert.Contains("Ad", texts);
+        Assert.Contains(texts, t => t is "PLAY NOW" or "INSTALL" or "GET" or "PLAY");
+        Assert.Contains(list.Commands.ToArray(), c => c.kind == DrawKind.Sprite);
+
+        // The game's ad break covers the window: nothing of a banner may show over its countdown.
+        f.Ads.LoadingAdBG!.SetActive(true);
+        list.Clear();
+        overlay.DrawOverlay(list, 540, 960);
+        Assert.DoesNotContain(label, Texts(list));
+        f.Ads.LoadingAdBG.SetActive(false);
+
+        f.Ads.ShowRewardedAd(RewardedType.rewardedVideo, null, "");
+        f.Seconds(2);
+        Assert.NotNull(f.Main.CurrentFullScreen);
+        foreach (var banner in f.Main.Banners) banner.Show();
+        list.Clear();
+        overlay.DrawOverlay(list, 540, 960);
+        texts = Texts(list);
+        Assert.DoesNotContain(label, texts);
+        Assert.Contains(texts, t => t.StartsWith("Test ad · AdMob", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.StartsWith("Reward in ", StringComparison.Ordinal));
+    }
+
+    static List<string> Texts(DrawList list)
+    {
+        var texts = new List<string>();
+        foreach (var c in list.Commands) if (c.text is { } t) texts.Add(t);
+        return texts;
+    }
 }

@@ -157,5 +157,5 @@ public partial class NotificationsManager : SingletonDontDestroy<NotificationsMa
         }
     }
 
-    public void ShowDebugLog(string msg) => Debug.Log(LogPrefix + msg);
+    public void ShowDebugLog(string msg) => Debug.LogDebug(LogPrefix + msg);
 }
