@@ -82,6 +82,8 @@ public class ServiceTests
     [InlineData("{not json")]
     [InlineData("[1,2,3]")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"UserID\":{\"t\":\"s\",\"v\":\"1\"},\"UserID\":{\"t\":\"s\",\"v\":\"2\"}}")]
+    [InlineData("{\"deep\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void A_corrupt_preference_file_is_set_aside_and_logged_never_fatal(string contents)
     {
         using var t = new TestHost();
@@ -93,6 +95,20 @@ public class ServiceTests
         Assert.Contains(t.Log.Entries, e => e.level == LogLevel.Error && e.message.Contains("could not be read"));
         store.SetInt("Fresh", 1);
         Assert.Equal(1, new JsonPreferenceStore(path).GetInt("Fresh"));
+    }
+
+    [Fact]
+    public void Each_damaged_preference_file_is_kept_under_its_own_number()
+    {
+        using var t = new TestHost();
+        var path = Path.Combine(t.DataDir, "prefs.json");
+        foreach (var text in new[] { "{one", "{two", "{three" })
+        {
+            File.WriteAllText(path, text);
+            _ = new JsonPreferenceStore(path);
+        }
+
+        Assert.Equal(("{one", "{two", "{three"), (File.ReadAllText(path + ".corrupt"), File.ReadAllText(path + ".corrupt.1"), File.ReadAllText(path + ".corrupt.2")));
     }
 
     [Theory]

@@ -87,6 +87,17 @@ public sealed partial class GameData
     internal List<string> FromJson(JsonElement root)
     {
         var faults = new List<string>();
+        // A repeated or unknown key means the text is not what was saved: the last value is read and
+        // the file is kept aside for what the record cannot hold.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            string key;
+            try { key = member.Name; }
+            catch (InvalidOperationException) { faults.Add("a key is not valid UTF-8; it is ignored."); continue; }
+            if (!seen.Add(key)) faults.Add($"\"{key}\" appears more than once; the last is read.");
+            else if (!KnownKeys.Contains(key)) faults.Add($"the unknown key \"{key}\" is ignored.");
+        }
         ReadCount(root, nameof(TotlMatch), ref TotlMatch, faults);
         ReadCount(root, nameof(Win), ref Win, faults);
         ReadCount(root, nameof(Lose), ref Lose, faults);
@@ -127,6 +138,13 @@ public sealed partial class GameData
         else faults.Add($"\"{nameof(Mode)}\" was {mode}, which is no mode; it keeps its value.");
         return faults;
     }
+
+    static readonly HashSet<string> KnownKeys = new(StringComparer.Ordinal)
+    {
+        nameof(TotlMatch), nameof(Win), nameof(Lose), nameof(CrnStreak), nameof(Entry), nameof(CrnXp), nameof(CrnGold), nameof(Player),
+        nameof(MaxStreak), nameof(kill), nameof(Death), nameof(totalEarning), nameof(userName), nameof(duoWin), nameof(trioWin),
+        nameof(squadWin), nameof(snakeDuoWin), nameof(snakeTrioWin), nameof(snakeSquadWin), nameof(ReStart), nameof(Home), nameof(WinLos), nameof(Mode),
+    };
 
     /// <summary>A count read from the file: a whole number, at least <paramref name="min"/> (a smaller one is raised to it).</summary>
     static void ReadCount(JsonElement root, string key, ref int field, List<string> faults, int min = 0)

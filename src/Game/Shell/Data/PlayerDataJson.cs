@@ -66,7 +66,15 @@ public static class PlayerDataJson
 
     static void ReadFields(ref object target, JsonElement source, object? starting, string prefix, List<string> faults)
     {
-        foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        var fields = target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
+        // A repeated or unknown key means the text is not what was saved: noted, so a copy is kept.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in source.EnumerateObject())
+        {
+            if (!seen.Add(member.Name)) faults.Add($"\"{prefix}{member.Name}\" appears more than once; the last is read.");
+            else if (Array.FindIndex(fields, f => f.Name == member.Name) < 0) faults.Add($"\"{prefix}{member.Name}\" is no field of the record; it is ignored.");
+        }
+        foreach (var field in fields)
         {
             var name = prefix + field.Name;
             var fallback = starting is null ? field.GetValue(target) : field.GetValue(starting);

@@ -96,6 +96,32 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(10, ReadFile().GetProperty("totalEarning").GetInt32());
     }
 
+    public static TheoryData<string> Damages => Corruptions.All();
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_never_stops_the_start_and_whatever_was_not_read_is_kept_aside(string damage)
+    {
+        var first = _t.Spawn<GameData>("GameData");
+        first.Win = 7;
+        first.duoWin = 3;
+        first.userName = "Ann";
+        first.Save();
+        var bytes = Corruptions.Of(damage, File.ReadAllText(FilePath));
+        File.WriteAllBytes(FilePath, bytes);
+        _t.Log.Clear();
+        GameData.Instance = null;
+
+        var data = _t.Spawn<GameData>("GameData2");
+
+        Assert.Same(data, GameData.Instance);
+        var faulted = _t.Log.Entries.Any(e => e.level >= LogLevel.Error);
+        Assert.True(faulted, $"The damage \"{damage}\" went unnoticed.");
+        Assert.True(Corruptions.KeptAside(FilePath, bytes), "The damaged file was not kept aside whole.");
+        data.Save();
+        Assert.Equal(JsonValueKind.Object, ReadFile().ValueKind);
+    }
+
     [Fact]
     public void An_invalid_utf8_name_costs_the_name_alone_and_a_copy_of_the_file_is_kept()
     {

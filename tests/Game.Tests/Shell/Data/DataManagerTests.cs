@@ -220,6 +220,30 @@ public sealed class DataManagerTests : IDisposable
         Assert.True(_t.Logged($"The player data field \"{name}\" was "));
     }
 
+    public static TheoryData<string> Damages => Corruptions.All();
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_record_never_stops_the_load_and_whatever_was_not_read_is_kept_aside(string damage)
+    {
+        _t.Prefs.SetString("Version", "1.0.0");
+        var stored = StartingPlayerData.Load();
+        stored.coins = 1234;
+        var bytes = Corruptions.Of(damage, PlayerDataJson.Serialize(stored));
+        Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile(System.Text.Encoding.UTF8.GetString(bytes), PlayerFile));
+        var encrypted = File.ReadAllBytes(PlayerFile);
+
+        var data = Spawn();
+        _t.Host.Advance(0.3);
+
+        Assert.True(data.playerDataLoaded);
+        Assert.True(_t.Log.Entries.Any(e => e.level >= LogLevel.Error), $"The damage \"{damage}\" went unnoticed.");
+        Assert.True(Corruptions.KeptAside(PlayerFile, encrypted), "The damaged file was not kept aside whole.");
+        data.playerData.tickets = 3;
+        _t.Host.LoseFocus();
+        Assert.Equal(3, ReadStored().tickets);
+    }
+
     [Fact]
     public void Each_set_aside_copy_is_kept_under_its_own_number()
     {
