@@ -44,9 +44,14 @@ public sealed partial class GameData
         }
         if (faults.Count == 0) return;
         foreach (var fault in faults) Debug.LogError($"The match statistics file {_filePath}: {fault}");
-        Debug.LogError(SafeFile.CopyAside(_filePath, out var copy)
-            ? $"The match statistics file had damaged fields; a copy of it was kept as {copy}."
-            : "The match statistics file had damaged fields and no copy of it could be kept.");
+        if (!SafeFile.CopyAside(_filePath, out var copy))
+        {
+            Debug.LogError("The match statistics file had damaged fields and no copy of it could be kept; it is left as it is.");
+            return;
+        }
+        // The damaged text is kept in the copy; the file now holds every field that could be read.
+        Debug.LogError($"The match statistics file had damaged fields; a copy of it was kept as {copy}.");
+        Save();
     }
 
     internal byte[] ToJson()

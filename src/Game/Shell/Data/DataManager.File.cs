@@ -16,9 +16,11 @@ public sealed partial class DataManager
         if (File.Exists(saveFilePlayer))
         {
             var updated = PlayerPrefs.GetString(VersionPref) != currentVersion;
-            if (ReadStoredRecord() is { } stored)
+            if (ReadStoredRecord(out var keptAside) is { } stored)
             {
                 PlayerDataMerge.Merge(playerData, stored);
+                // A file with damaged fields is rewritten at once with the good ones; its old text is in the copy.
+                if (keptAside) SavePlayerData();
                 if (updated)
                 {
                     PlayerPrefs.SetString(VersionPref, currentVersion);
@@ -33,8 +35,10 @@ public sealed partial class DataManager
         playerDataLoaded = true;
     }
 
-    PlayerData? ReadStoredRecord()
+    /// <param name="keptAside">A copy of a file with damaged fields was kept, so the file may be rewritten.</param>
+    PlayerData? ReadStoredRecord(out bool keptAside)
     {
+        keptAside = false;
         var text = Encryptor.DecryptAndReadFromFile(saveFilePlayer);
         if (text is null)
         {
@@ -52,7 +56,8 @@ public sealed partial class DataManager
         {
             // The good fields are kept and saved again; the file as it was stays beside it.
             foreach (var fault in faults) Debug.LogError("The player data field " + fault);
-            Debug.LogError(SafeFile.CopyAside(saveFilePlayer, out var aside)
+            keptAside = SafeFile.CopyAside(saveFilePlayer, out var aside);
+            Debug.LogError(keptAside
                 ? $"The player file had damaged fields; a copy of it was kept as {aside}."
                 : "The player file had damaged fields and no copy of it could be kept.");
         }

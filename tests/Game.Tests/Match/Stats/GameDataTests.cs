@@ -139,8 +139,9 @@ public sealed class GameDataTests : IDisposable
         Assert.True(_t.Logged("\"kill\" was -4; it is now 0."));
         Assert.Equal(text, File.ReadAllBytes(FilePath + ".corrupt"));
 
-        data.UpdateTotalEarning(5);
+        // Rewritten at once with what was read: the next launch finds a clean file and makes no second copy.
         var file = ReadFile();
+        Assert.Equal("", file.GetProperty("userName").GetString());
         Assert.Equal((7, 3, 2), (file.GetProperty("duoWin").GetInt32(), file.GetProperty("trioWin").GetInt32(), file.GetProperty("squadWin").GetInt32()));
     }
 

@@ -173,6 +173,7 @@ public sealed class DataManagerTests : IDisposable
         var text = PlayerDataJson.Serialize(stored).Replace("\"coins\": 500", "\"coins\": \"abc\"");
         Assert.Contains("\"abc\"", text);
         Assert.True(Encryptor.EncryptPlayerDataAndWriteToFile(text, PlayerFile));
+        var damaged = File.ReadAllBytes(PlayerFile);
 
         var data = Spawn();
         _t.Host.Advance(0.3);
@@ -182,8 +183,12 @@ public sealed class DataManagerTests : IDisposable
         Assert.Equal((42, 17, Boards.Volcano_Valley, 4), (record.tickets, record.playerLevel, record.currentBoard, record.dailyRewardData.dayIndex));
         Assert.True(record.boards[Boards.Volcano_Valley]);
         Assert.True(_t.Logged("The player data field \"coins\" could not be read"));
-        Assert.True(File.Exists(PlayerFile), "the damaged file stays until the next save replaces it");
-        Assert.Equal(File.ReadAllBytes(PlayerFile), File.ReadAllBytes(PlayerFile + ".corrupt"));
+        Assert.Equal(damaged, File.ReadAllBytes(PlayerFile + ".corrupt"));
+        // The file is rewritten at once with every good field, so the next launch reads it clean.
+        Assert.Equal((42, 17), (ReadStored().tickets, ReadStored().playerLevel));
+        PlayerDataJson.Parse(Encryptor.DecryptAndReadFromFile(PlayerFile), StartingPlayerData.Load(), out var error, out var left);
+        Assert.Null(error);
+        Assert.Empty(left);
     }
 
     public static TheoryData<string, string, int> OutOfRange => new()
