@@ -77,7 +77,8 @@ public sealed class RewardTables
         return list.ToArray();
     }
 
-    static Rewards? Entry(JsonNode? node)
+    /// <summary>One reward entry ({"rewardType", "rewardValue"}); none when the type is unknown, the amount kept in range.</summary>
+    internal static Rewards? Entry(JsonNode? node)
     {
         if (node is not JsonObject entry) return null;
         RewardType type;
@@ -85,7 +86,8 @@ public sealed class RewardTables
         if (kind is null) return null;
         if (kind.TryGetValue(out string? name))
         {
-            if (!Enum.TryParse(name, ignoreCase: false, out type) || !Enum.IsDefined(type)) return null;
+            // Exactly one member's name: the framework's parse would also combine "Coins, Spin" into another type.
+            if (!Enum.TryParse(name, ignoreCase: false, out type) || Enum.GetName(type) != name) return null;
         }
         else if (kind.TryGetValue(out int number) && Enum.IsDefined((RewardType)number)) type = (RewardType)number;
         else return null;

@@ -30,8 +30,13 @@ public sealed partial class SessionManager
     public bool isQuarnTutorial;
     public bool tempNoWeeklyEvent;
     public int weeklyEventNewLevels;
-    /// <summary>The weekly event's tier table; the built-in one until a data file replaces it.</summary>
-    public WeeklyEventData weeklyEventData = new();
+    /// <summary>The weekly event's tiers from the build's data file, read when first asked for (the menu's weekly bar).</summary>
+    public WeeklyEventData weeklyEventData
+    {
+        get => _weeklyEventData ??= WeeklyEventFile.Load();
+        set => _weeklyEventData = value;
+    }
+    WeeklyEventData? _weeklyEventData;
     public PopupShowFrom IAP_Popup_Show_From = PopupShowFrom.None;
 
     /// <summary>Raised by nobody; the match screens add and remove listeners.</summary>
