@@ -19,6 +19,8 @@ public sealed class WindowHost : IDisposable
     readonly FrameStats _stats = new();
     readonly RaylibFonts _fonts;
     readonly RaylibRenderer _renderer;
+    readonly DesktopScreenSleep _screenSleep = new();
+    readonly ScreenSleepGuard _sleepGuard;
     string? _screenshotFile;
     bool _focused = true;
     bool _minimised;
@@ -30,6 +32,7 @@ public sealed class WindowHost : IDisposable
     WindowHost(Func<EngineServices> createServices, WindowOptions options)
     {
         _options = options;
+        _sleepGuard = new ScreenSleepGuard(_screenSleep);
         // The services (data folder, preference file) are made and the fonts found (fontconfig's
         // tools) on workers while the window opens, which is most of a launch's wait.
         var services = Task.Run(createServices);
@@ -105,6 +108,7 @@ public sealed class WindowHost : IDisposable
         if (WindowShouldClose()) { Runtime.SendQuit(); return false; }
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         TrackFocus();
+        _sleepGuard.Update(ScreenSize.Of(Runtime).sleepTimeout, _focused, GetTime());
         UpdateScreenSize();
         if (Runtime.Time.targetFrameRate != _targetFps) SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
         _poller.Poll(Input);
@@ -206,6 +210,7 @@ public sealed class WindowHost : IDisposable
         AudioSystem.For(Runtime).Shutdown();
         _renderer.Dispose();
         _fonts.Dispose();
+        _screenSleep.Dispose();
         CloseWindow();
     }
 }

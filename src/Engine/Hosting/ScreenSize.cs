@@ -10,6 +10,8 @@ public sealed class ScreenSize
 
     public int width { get; private set; } = 1080;
     public int height { get; private set; } = 1920;
+    /// <summary>Whether the display may sleep while the game runs (<see cref="SleepTimeout"/>); window hosts honour it.</summary>
+    public int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 
     public void SetSize(int width, int height)
     {

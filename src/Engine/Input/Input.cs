@@ -38,6 +38,15 @@ public static class Input
     public static bool anyKeyDown => S.anyKeyDown;
     public static bool mousePresent => true;
     public static bool touchSupported => false;
+    /// <summary>
+    /// Whether several touches count at once. The desktop's mouse is one pointer either way (a touch
+    /// screen reaches the window as that pointer), so with it off the game sees exactly what it expects.
+    /// </summary>
+    public static bool multiTouchEnabled
+    {
+        get => S.multiTouchEnabled;
+        set => S.multiTouchEnabled = value;
+    }
 
     public static bool GetMouseButton(int button) => S.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => S.GetMouseButtonDown(button);

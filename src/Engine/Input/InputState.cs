@@ -61,6 +61,7 @@ public sealed class InputState
     /// <summary>The safe area in screen coordinates (origin bottom-left, y up); the whole screen unless a host says otherwise.</summary>
     public Rect safeArea => _safeArea ?? new Rect(0, 0, _screen.width, _screen.height);
     public float dpi { get; internal set; } = 96f;
+    public bool multiTouchEnabled { get; set; } = true;
 
     public Vector2 pointerPosition { get; private set; }
     public Vector2 scrollDelta { get; private set; }

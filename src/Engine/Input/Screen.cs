@@ -10,4 +10,10 @@ public static class Screen
     /// <summary>Screen coordinates (origin bottom-left, y up).</summary>
     public static Rect safeArea => S.safeArea;
     public static float dpi => S.dpi;
+    /// <summary><see cref="SleepTimeout.NeverSleep"/> keeps the display awake while the window has focus.</summary>
+    public static int sleepTimeout
+    {
+        get => ScreenSize.Current.sleepTimeout;
+        set => ScreenSize.Current.sleepTimeout = value;
+    }
 }

@@ -43,6 +43,8 @@ public sealed partial class DataManager : SingletonDontDestroy<DataManager>, IXP
     protected override void Start()
     {
         Application.targetFrameRate = 60;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        Input.multiTouchEnabled = false;
         saveFilePlayer = Path.Combine(Application.persistentDataPath, savePathPlayer);
         currentVersion = Application.version;
         Debug.Log("CurrentVersion is " + currentVersion);

@@ -52,6 +52,16 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_start_keeps_the_screen_awake_and_takes_one_pointer_at_60_frames_a_second()
+    {
+        Assert.Equal(SleepTimeout.SystemSetting, Screen.sleepTimeout);
+        Spawn();
+        _t.Host.Step();
+
+        Assert.Equal((SleepTimeout.NeverSleep, false, 60), (Screen.sleepTimeout, Input.multiTouchEnabled, Application.targetFrameRate));
+    }
+
+    [Fact]
     public void Losing_focus_before_the_load_step_writes_nothing()
     {
         var data = Spawn();
