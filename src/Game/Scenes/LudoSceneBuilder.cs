@@ -91,6 +91,8 @@ public static partial class LudoSceneBuilder
         bg.preserveAspect = false;
         Picture("Logo", root.transform, ArtPaths.Logo, Center, new Vector2(640, 320), new Vector2(0, 180));
         Label("Text", root.transform, "Loading...", 56, Color.white, Center, new Vector2(600, 90), new Vector2(0, -80));
+        var bar = SplashCanvasBuilder.LoadingBar(root.transform, new Vector2(0, 330));
+        root.AddComponent<LoadingManager>().loadingBar = bar;
     }
 
     /// <summary>The user's dice (seat 4) on the built board.</summary>
