@@ -11,7 +11,7 @@ namespace Game.Scenes;
 // Quick-mode info button of the stakes panels.
 public static partial class LudoSceneBuilder
 {
-    static void BuildMenu(UI_Manager ui, Camera cam)
+    static TM_MainMenu BuildMenu(UI_Manager ui, Camera cam)
     {
         var menuCanvas = Canvas("Canvas_Menu", 10);
         var canvas = menuCanvas.transform;
@@ -21,5 +21,6 @@ public static partial class LudoSceneBuilder
         ui.Mpanel = BuildMainMenu(canvas, menu).gameObject;
         ui.quickModeInfoBtn = Hidden(Button("quickModeInfoBtn", canvas, ArtPaths.RoundButton("purple"), TopRight, new Vector2(100, 104), new Vector2(-28, -40),
             ui.ShowQuickModeInfo, icon: ArtPaths.Glyph("info")));
+        return menu;
     }
 }

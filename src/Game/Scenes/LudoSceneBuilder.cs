@@ -46,11 +46,14 @@ public static partial class LudoSceneBuilder
         ui.PDice = UserDice(board.transform);
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
-        BuildMenu(ui, cam);
+        var menu = BuildMenu(ui, cam);
         var popups = BuildPopups(ui);
         BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
         GameplayRewardPopupBuilder.Build();
-        Menu.RewardPopupsBuilder.Build();
+        var rewards = Menu.RewardPopupsBuilder.Build();
+        menu.DR_controller = rewards.daily;
+        menu.SW_controller = rewards.wheel;
+        menu.Free_Rewards_Controller = rewards.free;
     }
 
     static Camera BuildCamera()

@@ -78,7 +78,8 @@ public partial class GameplayRewardPopup : Behaviour
         SetShown(panel, true);
         if (popup == null) return;
         popup.gameObject.SetActive(true);
-        PopupSquash.Play(popup, 1f, unscaled: true, id: this);
+        Tween.KillById(this);
+        PopupPlacement.Squash(popup, 1f, unscaledTime: true).SetId(this);
     }
 
     GameObject?[] Containers => [boardContainter, freeCoinsContainter, freeTicketContainter, rewardedAdCoinsContainter, rewardedAdTicketContainter, diceContainter, tokenContainter];

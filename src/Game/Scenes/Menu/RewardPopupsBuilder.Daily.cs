@@ -49,6 +49,7 @@ public static partial class RewardPopupsBuilder
         daily.dullImage.SetActive(false);
         daily.claimBtnText = Label(Fill("Label", claim.transform), "COLLECT", 60, Color.white);
         daily.claimBtn = claim;
+        daily.claimBtnAnimation = Attention(claim, new Vector2(520, 150));
         return daily;
     }
 

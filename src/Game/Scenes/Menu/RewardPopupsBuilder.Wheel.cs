@@ -56,7 +56,9 @@ public static partial class RewardPopupsBuilder
         var spin = Button("SpinBtn", panel, ArtPaths.Button("green"), Center, new Vector2(480, 160), new Vector2(0, -560), wheel.SpinWheel, "SPIN", 66);
         wheel.dullImage = Dull(spin.transform);
         wheel.spin_Btn = spin;
+        wheel.spinBtnAnimation = Attention(spin, new Vector2(480, 160));
         var adSpin = Button("AdSpinBtn", panel, ArtPaths.Button("orange"), Center, new Vector2(480, 160), new Vector2(0, -560), wheel.WatchAdSpinWheel, "Free Spin", 54, ArtPaths.Icon("video_ad"));
+        wheel.adSpinBtnAnimation = Attention(adSpin, new Vector2(480, 160));
         adSpin.gameObject.SetActive(false);
         wheel.ad_spin_Btn = adSpin;
 

@@ -55,6 +55,23 @@ public static partial class RewardPopupsBuilder
 
     static Sprite? RewardIcon(Rewards[] list, int at) => at < list.Length ? SpriteAt(ArtPaths.Reward(list[at].rewardType)) : null;
 
+    /// <summary>A call-to-action loop with a shine across the button, started by its popup when it opens.</summary>
+    static Orrivane.ButtonAnimation Attention(Button button, Vector2 size)
+    {
+        var shine = Rect("Shine", button.transform, Center, size);
+        shine.gameObject.AddComponent<RectMask2D>();
+        shine.SetSiblingIndex(0);
+        var flare = Picture("Flare", shine, ArtPaths.Ui("glow"), Center, new Vector2(140, size.Y * 1.8f), new Vector2(-size.X * 0.7f, 0), new Color(1, 1, 1, 0.5f));
+        var loop = button.gameObject.AddComponent<Orrivane.ButtonAnimation>();
+        loop.autoPlay = false;
+        loop.flare = flare.transform;
+        loop.flarePosInitial = -size.X * 0.7f;
+        loop.flarePosFinal = size.X * 0.7f;
+        loop.btnScaleNormal = 1f;
+        loop.btnScaledUp = 1.06f;
+        return loop;
+    }
+
     /// <summary>A grey face over the button's own picture and under its label.</summary>
     static GameObject Dull(Transform button)
     {

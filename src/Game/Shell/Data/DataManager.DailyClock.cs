@@ -56,6 +56,7 @@ public sealed partial class DataManager
         savedDayMidnight = today;
         PlayerPrefs.SetString(SavedMidnightPref, StoredDate.FormatDay(today));
         Raise(OnDailyRewardUpdated);
+        if (TM_MainMenu.Instance is { } menu && menu) menu.UpdateDailyRewardAlert();
     }
 
     void SetNextMidnight(ClockReading now)

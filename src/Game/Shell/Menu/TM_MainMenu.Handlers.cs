@@ -108,21 +108,24 @@ public sealed partial class TM_MainMenu
     {
         Ads.ShowGameLargeBanner();
         Sfx(BaseProject.Audio.Button);
-        ComingSoon("Daily reward", DR_controller);
+        if (DR_controller is { } daily && daily) daily.ShowDailyReward(true);
+        else ComingSoon("Daily reward");
     }
 
     public void OpenSpinWheel()
     {
         Ads.ShowSmallBanner();
         Sfx(BaseProject.Audio.Button);
-        ComingSoon("Spin wheel", SW_controller);
+        if (SW_controller is { } wheel && wheel) wheel.ShowSpinWheel(true);
+        else ComingSoon("Spin wheel");
     }
 
     public void OpenFreeReward()
     {
         Ads.ShowGameLargeBanner();
         Sfx(BaseProject.Audio.Button);
-        ComingSoon("Free rewards", Free_Rewards_Controller);
+        if (Free_Rewards_Controller is { } free && free) free.ShowFreeGift(true);
+        else ComingSoon("Free rewards");
     }
 
     public void CloseDailyReward() => AfterRewardPopup();

@@ -36,9 +36,9 @@ public sealed partial class TM_MainMenu : Singleton<TM_MainMenu>
     public CanvasUIElement levelUp;
 
     public Camera? mainCamera;
-    public Behaviour? DR_controller;
-    public Behaviour? SW_controller;
-    public Behaviour? Free_Rewards_Controller;
+    public DailyReward_Controller? DR_controller;
+    public SpinWheel_Controller? SW_controller;
+    public Free_Rewards_Controller? Free_Rewards_Controller;
     public Behaviour? randomOpponentNotifier;
     public TutorialMenuManager? tutorialManager;
 

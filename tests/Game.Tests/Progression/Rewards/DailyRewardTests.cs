@@ -52,9 +52,9 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal((1040, 14), (_f.Record.coins, _f.Record.tickets));
         var saved = _f.P.Saved;
         Assert.Equal((1040, 14, 1), (saved.coins, saved.tickets, saved.dailyRewardData.status));
-        // The close that the claim makes is exempt from the back-click ad count.
+        // The menu's close that follows is exempt from the back-click ad count.
         Assert.Equal(presses, SessionManager.Instance.backClickCounter);
-        Assert.False(SessionManager.Instance.autoPopup);
+        Assert.True(SessionManager.Instance.autoPopup);
 
         _f.ClaimShownBox();
         Daily.ShowDailyReward(true);

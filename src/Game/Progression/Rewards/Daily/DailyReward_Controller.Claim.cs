@@ -46,7 +46,7 @@ public sealed partial class DailyReward_Controller
     void Collected(int day)
     {
         Close();
-        RewardPopupMenu.UpdateDailyRewardAlert();
+        if (TM_MainMenu.Instance is { } menu && menu) menu.UpdateDailyRewardAlert();
         GiveDay(day);
     }
 

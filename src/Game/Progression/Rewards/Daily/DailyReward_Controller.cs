@@ -24,6 +24,8 @@ public sealed partial class DailyReward_Controller : Behaviour
 
     public Button? claimBtn;
     public Text? claimBtnText;
+    /// <summary>The claim button's attention loop; it runs only while the popup is open and today is unclaimed.</summary>
+    public Orrivane.ButtonAnimation? claimBtnAnimation;
     /// <summary>Greys the claim button once today is collected.</summary>
     public GameObject? dullImage;
     public Text? timer_text;
@@ -67,13 +69,16 @@ public sealed partial class DailyReward_Controller : Behaviour
             return;
         }
         if (canvas_DailyRew != null) canvas_DailyRew.enabled = false;
+        if (claimBtnAnimation != null) claimBtnAnimation.Pause();
         PlayClick();
-        RewardPopupMenu.DailyRewardClosed();
+        if (TM_MainMenu.Instance is { } menu && menu) menu.CloseDailyReward();
     }
 
     public void SetPopupPos()
     {
-        if (popup != null) PopupPlacement.Place(popup, topAnchor, topAnchorPos, topAnchorNativePos, middleAnchor, middleAnchorPos, this);
+        if (popup == null) return;
+        PopupPlacement.Place(popup, topAnchor, topAnchorPos, topAnchorNativePos, middleAnchor, middleAnchorPos);
+        RewardPopupSquash.Play(popup, this);
     }
 
     /// <summary>Redraws the claim button and the tiles from the saved streak.</summary>
@@ -84,6 +89,11 @@ public sealed partial class DailyReward_Controller : Behaviour
         if (claimBtn != null) claimBtn.interactable = !collected;
         if (claimBtnText != null) claimBtnText.text = collected ? "COLLECTED" : "COLLECT";
         if (dullImage != null) dullImage.SetActive(collected);
+        if (claimBtnAnimation != null)
+        {
+            if (collected) claimBtnAnimation.Pause();
+            else if (canvas_DailyRew != null && canvas_DailyRew.enabled) claimBtnAnimation.Play();
+        }
         SetUI(record.dailyRewardData);
     }
 

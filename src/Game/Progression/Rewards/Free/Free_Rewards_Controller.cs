@@ -67,11 +67,15 @@ public sealed partial class Free_Rewards_Controller : Behaviour
             PlayClick();
             StopCountdowns();
             Vibrate();
-            RewardPopupMenu.FreeRewardClosed();
+            if (TM_MainMenu.Instance is { } menu && menu) menu.CloseFreeReward();
             return;
         }
         if (canvas != null) canvas.enabled = true;
-        if (popup != null) PopupPlacement.Place(popup, topAnchor, topAnchorPos, topAnchorNativePos, middleAnchor, middleAnchorPos, this);
+        if (popup != null)
+        {
+            PopupPlacement.Place(popup, topAnchor, topAnchorPos, topAnchorNativePos, middleAnchor, middleAnchorPos);
+            RewardPopupSquash.Play(popup, this);
+        }
         lastResetTime = FreeRewardClock.Read(FreeRewardClock.LastResetKey);
         lastHourlyRewardTime = FreeRewardClock.Read(FreeRewardClock.LastHourlyKey);
         var now = Now;

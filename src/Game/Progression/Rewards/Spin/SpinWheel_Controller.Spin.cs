@@ -24,6 +24,7 @@ public sealed partial class SpinWheel_Controller
         UpdateSpinText();
         if (spin_Btn != null) spin_Btn.interactable = false;
         if (dullImage != null) dullImage.SetActive(true);
+        Loop(spinBtnAnimation, false);
         SetProbability();
         SpinWheel(gift);
         if (close_Btn != null) close_Btn.interactable = false;
@@ -54,6 +55,7 @@ public sealed partial class SpinWheel_Controller
                 spin_Btn.gameObject.SetActive(true);
                 spin_Btn.interactable = false;
             }
+            Loop(adSpinBtnAnimation, false);
             SetProbability();
             SpinWheel(gift);
             Debug.Log("AD Watch for free Spin");

@@ -21,7 +21,9 @@ public sealed partial class SpinWheel_Controller : Behaviour
     public Text? timerTxt;
     public Text? spinLeftTxt;
     public Button? spin_Btn;
+    public Orrivane.ButtonAnimation? spinBtnAnimation;
     public Button? ad_spin_Btn;
+    public Orrivane.ButtonAnimation? adSpinBtnAnimation;
     public Button? close_Btn;
     /// <summary>Greys the spin button.</summary>
     public GameObject? dullImage;
@@ -84,7 +86,8 @@ public sealed partial class SpinWheel_Controller : Behaviour
         if (spinning) return;
         if (canvas != null) canvas.enabled = false;
         Play(Audio.Button);
-        RewardPopupMenu.SpinWheelClosed();
+        PauseButtonLoops();
+        if (TM_MainMenu.Instance is { } menu && menu) menu.CloseSpinWheel();
     }
 
     /// <summary>Which spin button shows: the spin while a stored spin and the day's limit allow, else the ad spin until the limit.</summary>
@@ -98,16 +101,20 @@ public sealed partial class SpinWheel_Controller : Behaviour
         {
             SetButton(spin_Btn, shown: true, interactable: true);
             if (dullImage != null) dullImage.SetActive(false);
+            Loop(spinBtnAnimation, true);
             SetButton(ad_spin_Btn, shown: false, interactable: false);
+            Loop(adSpinBtnAnimation, false);
         }
         else
         {
             SetButton(spin_Btn, shown: !underLimit, interactable: false);
             if (dullImage != null) dullImage.SetActive(true);
+            Loop(spinBtnAnimation, false);
             SetButton(ad_spin_Btn, shown: underLimit, interactable: underLimit);
+            Loop(adSpinBtnAnimation, underLimit);
         }
         UpdateSpinText();
-        RewardPopupMenu.UpdateDailyRewardAlert();
+        if (TM_MainMenu.Instance is { } menu && menu) menu.UpdateDailyRewardAlert();
         if (close_Btn != null) close_Btn.interactable = true;
     }
 
@@ -138,6 +145,20 @@ public sealed partial class SpinWheel_Controller : Behaviour
         manager.StartSpinTime();
         PlayerPrefs.SetInt(DailySpinCountPref, 0);
         Debug.LogError("RestTimeerSpin");
+    }
+
+    // The attention loops run only while the wheel is open.
+    void Loop(Orrivane.ButtonAnimation? loop, bool play)
+    {
+        if (loop == null) return;
+        if (play && canvas != null && canvas.enabled) loop.Play();
+        else loop.Pause();
+    }
+
+    void PauseButtonLoops()
+    {
+        Loop(spinBtnAnimation, false);
+        Loop(adSpinBtnAnimation, false);
     }
 
     static void SetButton(Button? button, bool shown, bool interactable)
