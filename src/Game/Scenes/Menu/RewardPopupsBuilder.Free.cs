@@ -18,7 +18,7 @@ public static partial class RewardPopupsBuilder
         var free = canvas.gameObject.AddComponent<Free_Rewards_Controller>();
         free.canvas = canvas;
         Dimmer(root, 0.7f);
-        var card = Card("Free Gifts", "green", root, new Vector2(980, 1400), () => free.ShowFreeGift(false), "FreeRewardsCloseBtn");
+        var card = Card("Free Gifts", "green", root, new Vector2(980, 1150), () => free.ShowFreeGift(false), "FreeRewardsCloseBtn");
         free.popup = card;
 
         free.activeBg = SpriteAt(ArtPaths.Panel("row_highlight"));
@@ -35,7 +35,7 @@ public static partial class RewardPopupsBuilder
         free.clockIcon = Picture("ClockIcon", timer, ArtPaths.Icon("timer"), new Vector2(0, 0.5f), new Vector2(56, 56)).gameObject;
         free.timeleft_txt = Label("FreeRewardTimer", timer, "", 38, Ink, new Vector2(1, 0.5f), new Vector2(240, 64), align: TextAnchor.MiddleLeft);
 
-        var panel = Picture("ListPanel", card, ArtPaths.Panel("inner"), Top, new Vector2(900, 820), new Vector2(0, -530));
+        var panel = Picture("ListPanel", card, ArtPaths.Panel("inner"), Top, new Vector2(900, 590), new Vector2(0, -530));
         var scrollRt = Fill("Scroll", panel.transform, 14);
         var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
