@@ -52,6 +52,9 @@ public partial class GameplayRewardPopup : Behaviour
     {
         ShowGameplayRewardPopup -= ShowPopup;
         Tween.KillById(this);
+        // A scene change while the popup is open still ends its show: the queue, and a match
+        // paused for it, would otherwise wait for good.
+        if (_shown) Closed();
     }
 
     public void ShowPopup(int kind)

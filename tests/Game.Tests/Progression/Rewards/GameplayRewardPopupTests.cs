@@ -146,4 +146,19 @@ public sealed class GameplayRewardPopupTests : IDisposable
         Assert.Equal((1, 1), (hidden, shownAgain));
         Assert.Equal(11, _f.Record.tickets);
     }
+
+    [Fact]
+    public void A_scene_change_while_the_popup_is_open_still_reports_it_closed_once()
+    {
+        SessionManager.Instance.isGameplay = true;
+        Raise(4);
+        _f.Seconds(0.4);
+        Assert.True(Open);
+
+        EngineObject.Destroy(_popup.gameObject);
+        _f.Seconds(0.3);
+
+        Assert.Equal(1, _reports);
+        Assert.Null(GameplayRewardPopup.ShowGameplayRewardPopup);
+    }
 }
