@@ -51,24 +51,26 @@ public static partial class LudoSceneBuilder
         stats.toggleActiveColor = Ink;
         stats.toggleInactiveColor = new Color(0.62f, 0.64f, 0.72f);
 
-        var height = withFee ? 1150f : 640f;
-        var panel = Picture("Panel", body, ArtPaths.Panel("popup"), Top, new Vector2(940, height), new Vector2(0, -250));
+        // It keeps between the coin bar and the large banner or native ad that opens with it.
+        var height = withFee ? 740f : 560f;
+        var panel = Picture("Panel", body, ArtPaths.Panel("popup"), Top, new Vector2(940, height), new Vector2(0, -232));
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/blue", Top, new Vector2(700, 160), new Vector2(0, 66));
         stats.modeTitle = Label("ModeTitle", panel.transform, "Play", 56, Color.white, Top, new Vector2(620, 110), new Vector2(0, 46));
         Button("StakesCloseBtn", panel.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(104, 108), new Vector2(26, 34),
             CloseStakes, icon: ArtPaths.Glyph("close"));
 
-        Label("PlayersLabel", panel.transform, "Players", 40, Soft, Top, new Vector2(800, 56), new Vector2(0, -120));
         var group = panel.gameObject.AddComponent<ToggleGroup>();
         var info = new TogleInfo { Name = "Players", Tgles = new Toggle?[3], bg = new Image?[3], labels = new Text?[3] };
         for (var i = 0; i < 3; i++)
         {
             var item = i;
-            var box = Rect($"Players{i + 2}Toggle", panel.transform, Top, new Vector2(250, 170), new Vector2((i - 1) * 280, -190));
+            var box = Rect($"Players{i + 2}Toggle", panel.transform, Top, new Vector2(250, 140), new Vector2((i - 1) * 280, -104));
             var back = Picture(box, ArtPaths.Panel("card"), raycast: true);
-            var check = Picture("Selected", box, ArtPaths.Panel("card_selected"), Center, new Vector2(250, 170));
-            Label("Count", box, (i + 2).ToString(CultureInfo.InvariantCulture), 72, Ink, Center, new Vector2(240, 90), new Vector2(0, 22));
-            var label = Label("Label", box, "Players", 30, Ink, Center, new Vector2(240, 44), new Vector2(0, -44), bold: false);
+            var check = Picture("Selected", box, ArtPaths.Panel("card_selected"), Center, new Vector2(250, 140));
+            // Drawn whole: the cards' borders are taller than half a toggle.
+            back.type = check.type = Image.Type.Simple;
+            Label("Count", box, (i + 2).ToString(CultureInfo.InvariantCulture), 64, Ink, Center, new Vector2(240, 80), new Vector2(0, 18));
+            var label = Label("Label", box, "Players", 28, Ink, Center, new Vector2(240, 40), new Vector2(0, -38), bold: false);
             var toggle = box.gameObject.AddComponent<Toggle>();
             toggle.graphic = check;
             toggle.targetGraphic = back;
@@ -82,36 +84,33 @@ public static partial class LudoSceneBuilder
 
         if (withFee)
         {
-            Label("EntryLabel", panel.transform, "Entry Fee", 40, Soft, Top, new Vector2(800, 56), new Vector2(0, -400));
-            Button("EntryDownBtn", panel.transform, ArtPaths.RoundButton("purple"), Top, new Vector2(120, 124), new Vector2(-330, -466),
+            Label("EntryLabel", panel.transform, "Entry Fee", 36, Soft, Top, new Vector2(800, 48), new Vector2(0, -256));
+            Button("EntryDownBtn", panel.transform, ArtPaths.RoundButton("purple"), Top, new Vector2(104, 108), new Vector2(-330, -306),
                 () => stats.PrizeSet(-1), icon: ArtPaths.Glyph("arrow_left"));
-            Button("EntryUpBtn", panel.transform, ArtPaths.RoundButton("purple"), Top, new Vector2(120, 124), new Vector2(330, -466),
+            Button("EntryUpBtn", panel.transform, ArtPaths.RoundButton("purple"), Top, new Vector2(104, 108), new Vector2(330, -306),
                 () => stats.PrizeSet(1), icon: ArtPaths.Glyph("arrow_right"));
-            var fee = Picture("EntryPill", panel.transform, ArtPaths.Ui("TopBar/pill"), Top, new Vector2(440, 116), new Vector2(0, -470));
-            Picture("Icon", fee.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(-16, 0));
+            var fee = Picture("EntryPill", panel.transform, ArtPaths.Ui("TopBar/pill"), Top, new Vector2(440, 104), new Vector2(0, -308));
+            Picture("Icon", fee.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(104, 104), new Vector2(-16, 0));
             var entry = Label(Rect("EntryText", fee.transform, Center, new Vector2(280, 90), new Vector2(36, 2)), "0", 56, Color.white);
 
-            var prizeCard = Picture("PrizeCard", panel.transform, ArtPaths.Panel("inner"), Top, new Vector2(410, 200), new Vector2(-215, -620));
-            Label("Caption", prizeCard.transform, "You Win", 34, Soft, Top, new Vector2(380, 50), new Vector2(0, -14), bold: false);
-            Picture("Icon", prizeCard.transform, ArtPaths.Icon("coins"), Center, new Vector2(92, 92), new Vector2(-110, -22));
-            var prize = Label("PrizeText", prizeCard.transform, "0", 56, Ink, Center, new Vector2(240, 80), new Vector2(50, -22));
-            var xpCard = Picture("XpCard", panel.transform, ArtPaths.Panel("inner"), Top, new Vector2(410, 200), new Vector2(215, -620));
-            Label("Caption", xpCard.transform, "Experience", 34, Soft, Top, new Vector2(380, 50), new Vector2(0, -14), bold: false);
-            Picture("Icon", xpCard.transform, ArtPaths.Icon("xp"), Center, new Vector2(92, 92), new Vector2(-110, -22));
-            var score = Label("ScoreText", xpCard.transform, "+0", 56, Ink, Center, new Vector2(240, 80), new Vector2(50, -22));
+            var prizeCard = Picture("PrizeCard", panel.transform, ArtPaths.Panel("inner"), Top, new Vector2(410, 140), new Vector2(-215, -432));
+            Label("Caption", prizeCard.transform, "You Win", 30, Soft, Top, new Vector2(380, 44), new Vector2(0, -8), bold: false);
+            Picture("Icon", prizeCard.transform, ArtPaths.Icon("coins"), Center, new Vector2(76, 76), new Vector2(-110, -18));
+            var prize = Label("PrizeText", prizeCard.transform, "0", 50, Ink, Center, new Vector2(240, 70), new Vector2(50, -18));
+            var xpCard = Picture("XpCard", panel.transform, ArtPaths.Panel("inner"), Top, new Vector2(410, 140), new Vector2(215, -432));
+            Label("Caption", xpCard.transform, "Experience", 30, Soft, Top, new Vector2(380, 44), new Vector2(0, -8), bold: false);
+            Picture("Icon", xpCard.transform, ArtPaths.Icon("xp"), Center, new Vector2(76, 76), new Vector2(-110, -18));
+            var score = Label("ScoreText", xpCard.transform, "+0", 50, Ink, Center, new Vector2(240, 70), new Vector2(50, -18));
 
-            var wallet = Rect("Wallet", panel.transform, Top, new Vector2(600, 70), new Vector2(0, -846));
-            Label("Caption", wallet, "Your coins:", 36, Soft, Center, new Vector2(300, 70), new Vector2(-90, 0), bold: false, align: TextAnchor.MiddleRight);
-            Picture("Icon", wallet, ArtPaths.Icon("coin"), Center, new Vector2(60, 60), new Vector2(40, 0));
-            var gold = Label("GoldText", wallet, "0", 40, Ink, Center, new Vector2(220, 70), new Vector2(190, 0), align: TextAnchor.MiddleLeft);
-            stats.RefSts = [new PRef("Entry", entry), new PRef("Prize", prize), new PRef("Score", score), new PRef("Gold", gold)];
+            // The coin bar above shows the player's coins.
+            stats.RefSts = [new PRef("Entry", entry), new PRef("Prize", prize), new PRef("Score", score)];
         }
         else
         {
-            Label("Hint", panel.transform, "Friends take turns on this device.\nNo coins are needed.", 36, Soft, Top, new Vector2(820, 120), new Vector2(0, -384), bold: false);
+            Label("Hint", panel.transform, "Friends take turns on this device.\nNo coins are needed.", 36, Soft, Top, new Vector2(820, 110), new Vector2(0, -268), bold: false);
         }
 
-        Button("StakesPlayBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(520, 150), new Vector2(0, 50), stats.FindPlayer, "PLAY", 64, ArtPaths.Glyph("play"));
+        Button("StakesPlayBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(500, 130), new Vector2(0, 36), stats.FindPlayer, "PLAY", 60, ArtPaths.Glyph("play"));
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -131,15 +130,15 @@ public static partial class LudoSceneBuilder
         var body = Fill("Body", root);
         var stats = root.gameObject.AddComponent<PanelStats>();
         stats.popUpRect = body;
-        var panel = Picture("Panel", body, ArtPaths.Panel("popup"), Top, new Vector2(860, 760), new Vector2(0, -360));
+        var panel = Picture("Panel", body, ArtPaths.Panel("popup"), Top, new Vector2(860, 700), new Vector2(0, -250));
         Picture("Ribbon", panel.transform, "Art/UI/Ribbons/orange", Top, new Vector2(660, 160), new Vector2(0, 64));
         Label("Title", panel.transform, "Not Enough Coins", 50, Color.white, Top, new Vector2(600, 110), new Vector2(0, 44));
-        Picture("Icon", panel.transform, ArtPaths.Icon("coin_stack"), Top, new Vector2(200, 200), new Vector2(0, -100));
-        Label("Text", panel.transform, "Watch a short video for\n" + PanelStats.FreeCoins + " free coins!", 40, Ink, Top, new Vector2(760, 130), new Vector2(0, -310));
+        Picture("Icon", panel.transform, ArtPaths.Icon("coin_stack"), Top, new Vector2(180, 180), new Vector2(0, -96));
+        Label("Text", panel.transform, "Watch a short video for\n" + PanelStats.FreeCoins + " free coins!", 40, Ink, Top, new Vector2(760, 130), new Vector2(0, -284));
         var rootObject = root.gameObject;
-        Button("PopFreeCoinsBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(360, 140), new Vector2(-190, 70),
+        Button("PopFreeCoinsBtn", panel.transform, ArtPaths.Button("green"), Bottom, new Vector2(360, 130), new Vector2(-190, 44),
             () => stats.GetFreeCoin(rootObject), "Free " + PanelStats.FreeCoins, 44, ArtPaths.Icon("video_ad"));
-        Button("PopCoinShopBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(320, 140), new Vector2(190, 70), stats.OpenCoinShop, "Shop", 46, ArtPaths.Icon("shop"));
+        Button("PopCoinShopBtn", panel.transform, ArtPaths.Button("blue"), Bottom, new Vector2(320, 130), new Vector2(190, 44), stats.OpenCoinShop, "Shop", 46, ArtPaths.Icon("shop"));
         Button("PopPanelCloseBtn", panel.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(104, 108), new Vector2(26, 34),
             () => stats.DisablePopupAnim(rootObject), icon: ArtPaths.Glyph("close"));
         root.gameObject.SetActive(false);
