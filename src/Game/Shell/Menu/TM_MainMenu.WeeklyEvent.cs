@@ -107,9 +107,10 @@ public sealed partial class TM_MainMenu
         if (EconomyManager.Instance is { } economy && economy) economy.GiveReward(rewards);
         if (Record is { } record) record.weeklyEventStatus = 1;
         var first = rewards[0];
-        var start = weeklyEventRewardRef is not null ? new Vector2(weeklyEventRewardRef.localPosition.X, weeklyEventRewardRef.localPosition.Y) : Vector2.Zero;
+        // The icons fly on the presenter's canvas: the reward's place is carried over from the menu's.
         if (Reward_Controller.Instance is { } presenter && presenter)
-            presenter.ShowMiniRewardAnimation(first.rewardType, Math.Min(first.rewardValue, 5), start);
+            presenter.ShowMiniRewardAnimation(first.rewardType, Math.Min(first.rewardValue, 5),
+                weeklyEventRewardRef is not null ? presenter.FlyInStart(weeklyEventRewardRef) : Vector2.Zero);
         if (first.rewardType == RewardType.Tickets) AddTickets(first.rewardValue);
         else if (first.rewardType == RewardType.Coins) AddCoins(first.rewardValue);
     }

@@ -89,4 +89,17 @@ public sealed class MenuRewardsTests : IDisposable
         var paid = Sum(prize);
         Assert.Equal((coins + paid.coins, tickets + paid.tickets, paid.spins), (Record.coins, Record.tickets, Record.spinsAvailable));
     }
+
+    [Fact]
+    public void The_weekly_event_reward_icons_start_on_the_menu_reward()
+    {
+        var menu = TM_MainMenu.Instance!;
+        var from = menu.weeklyEventRewardRef!.position;
+        menu.GiveReward([new Rewards(RewardType.Coins, 100)]);
+        RewardAnim_item? first = null;
+        Assert.True(_f.Host.Host.RunUntil(() => (first = EngineObject.FindObjectOfType<RewardAnim_item>()) is not null, 1));
+
+        var at = first!.transform.position;
+        Assert.True(System.Numerics.Vector2.Distance(new(from.X, from.Y), new(at.X, at.Y)) < 2f, $"The first icon started at {at}, the reward is at {from}.");
+    }
 }
