@@ -16,6 +16,39 @@ public class ObjectTests
         protected internal override void Awake() => awakeCount++;
     }
 
+    struct Row : IInstantiateCopy
+    {
+        public GameObject? icon;
+        public string name;
+        public readonly object CopyForInstance(Func<object?, object?> remap) => new Row { icon = (GameObject?)remap(icon), name = name };
+    }
+
+    sealed class RowHolder : Behaviour
+    {
+        public Row[] rows = [];
+    }
+
+    [Fact]
+    public void Instantiate_points_the_references_inside_copyable_array_items_at_the_copies()
+    {
+        using var t = new TestHost();
+        GameObject template;
+        using (t.Runtime.BeginTemplate())
+        {
+            template = new GameObject("List");
+            var icon = new GameObject("Icon");
+            icon.transform.SetParent(template.transform, false);
+            template.AddComponent<RowHolder>().rows = [new Row { icon = icon, name = "first" }];
+        }
+
+        var copy = EngineObject.Instantiate(template);
+        var row = copy.GetComponent<RowHolder>()!.rows[0];
+
+        Assert.Same(copy.transform.Find("Icon")!.gameObject, row.icon);
+        Assert.Equal("first", row.name);
+        Assert.NotSame(template.transform.Find("Icon")!.gameObject, row.icon);
+    }
+
     [Fact]
     public void Instantiate_deep_copies_the_tree_and_points_inner_references_at_the_copies()
     {

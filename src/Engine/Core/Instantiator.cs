@@ -124,6 +124,7 @@ internal static class Instantiator
                 {
                     var item = copy.GetValue(i);
                     if (item is EngineObject) copy.SetValue(remap(item), i);
+                    else if (item is IInstantiateCopy custom) copy.SetValue(custom.CopyForInstance(remap), i);
                 }
                 return copy;
             }

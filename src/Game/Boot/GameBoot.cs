@@ -36,6 +36,7 @@ public static class GameBoot
         Scenes.Menu.RateUsCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.ShopCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.LevelUpCanvasBuilder.Register(runtime.Resources);
+        Scenes.Menu.WeeklyEventInfoCanvasBuilder.Register(runtime.Resources);
         Scenes.GalleryCanvasBuilder.Register(runtime.Resources);
         com.sorvanta.quellbox.ProfilePicture.Picker = GalleryPickerPopup.Open;
         if (launch.Dev) Scenes.LudoBoardDev.Register(runtime);

@@ -49,6 +49,8 @@ public static partial class LudoSceneBuilder
         var frame = DataManager.Instance is { playerData: { } record } ? record.currentAvatarFrame : AvatarFrames.Default;
         Picture(Fill("Frame", profile, -14), ArtPaths.Frame(frame)).preserveAspect = true;
         profile.gameObject.AddComponent<Button>().onClick.AddListener(menu.OpenProfile);
+        Button("AvatarEditBtn", profile, ArtPaths.RoundButton("green"), BottomLeft, new Vector2(66, 68), new Vector2(-12, -14), menu.PickImageFromGallery,
+            icon: ArtPaths.Glyph("camera"));
         var badge = Picture("LevelBadge", profile, ArtPaths.Icon("star"), BottomRight, new Vector2(78, 78), new Vector2(16, -14));
         menu.levelNoTxt = Label(Rect("levelNoTxt", badge.transform, Center, new Vector2(70, 50), new Vector2(0, -2)), "1", 30, MenuInk);
 
@@ -77,6 +79,9 @@ public static partial class LudoSceneBuilder
     static void BuildWeeklyBar(Transform page, TM_MainMenu menu)
     {
         var card = Picture("WeeklyEventBar", page, ArtPaths.Panel("dark"), Top, new Vector2(1010, 190), new Vector2(0, -262));
+        // The whole bar opens the tier list.
+        card.raycastTarget = true;
+        card.gameObject.AddComponent<Button>().onClick.AddListener(menu.ShowWeeklyEventInfo);
         Label("Title", card.transform, "Weekly Event", 40, Gold, TopLeft, new Vector2(380, 56), new Vector2(34, -16), align: TextAnchor.MiddleLeft);
         Picture("TimerIcon", card.transform, ArtPaths.Icon("timer"), TopLeft, new Vector2(54, 54), new Vector2(440, -18));
         menu.weeklyEventTimerText = Label("weeklyEventTimerText", card.transform, "", 36, Color.white, TopLeft, new Vector2(300, 56), new Vector2(500, -16),
@@ -149,6 +154,7 @@ public static partial class LudoSceneBuilder
 
         SideButton(page, "SpinWheelBtn", "Spin", ArtPaths.Icon("spin"), "pink", TopLeft, new Vector2(22, -990), menu.OpenSpinWheel);
         SideButton(page, "FreeRewardBtn", "Free", ArtPaths.Icon("gift"), "green", TopLeft, new Vector2(22, -1200), menu.OpenFreeReward);
+        SideButton(page, "MenuRateBtn", "Rate Us", ArtPaths.Icon("star"), "red", TopLeft, new Vector2(22, -1410), menu.ShowRateUs);
     }
 
     static void BuildScreensColumn(Transform page, TM_MainMenu menu)

@@ -21,6 +21,7 @@ public static class RateUsCanvasBuilder
         MenuPopupFrame.Canvas(root);
         var rate = root.AddComponent<RateUsPopUp>();
         var panel = MenuPopupFrame.Panel(root.transform, "Rate Us", "orange", new Vector2(880, 760), rate.ClosePopup, "RateCloseBtn");
+        rate.popup = panel;
 
         Label("Question", panel, "Enjoying Ludo?", 52, Ink, Top, new Vector2(760, 80), new Vector2(0, -150));
         Label("Ask", panel, "Tap Rate and leave us five stars!", 38, new Color(0.35f, 0.4f, 0.62f), Top, new Vector2(760, 60), new Vector2(0, -230), bold: false);

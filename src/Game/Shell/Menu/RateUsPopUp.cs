@@ -15,12 +15,17 @@ public sealed class RateUsPopUp : Behaviour
 
     public Image[] stars = [];
     public bool isRateComplete;
+    /// <summary>The panel, which opens with the popups' squash.</summary>
+    public RectTransform? popup;
 
     Coroutine? _lighting;
+    Tween _bounce;
 
     protected override void OnEnable()
     {
         isRateComplete = false;
+        _bounce.Kill();
+        if (popup is not null) _bounce = PopupPlacement.Squash(popup, 1f, unscaledTime: false);
         _lighting = StartCoroutine(LightStars());
     }
 
@@ -51,6 +56,7 @@ public sealed class RateUsPopUp : Behaviour
     protected override void OnDisable()
     {
         Debug.Log("Reset");
+        _bounce.Kill();
         if (_lighting is not null) StopCoroutine(_lighting);
         _lighting = null;
         foreach (var star in stars)

@@ -1,26 +1,27 @@
 using com.sorvanta.quellbox;
 using Engine;
+using SkiaSharp;
 
 namespace BaseProject;
 
-// The player's own picture: the menu shows the stored "avatar.png" and hands it to the match seats.
+// The player's own picture: picked from the gallery (after consent when asked for), checked, cropped
+// and saved as "avatar.png"; the menu shows the stored one at start and hands it to the match seats.
 public sealed partial class TM_MainMenu
 {
-    void RestoreProfilePicture()
-    {
-        _savedImagePath = ProfilePicture.SavedPath;
-        if (!File.Exists(_savedImagePath)) return;
-        Debug.Log("Loading saved avatar from: " + _savedImagePath);
-        var sprite = SetAvatarImageFromPath(_savedImagePath);
-        if (Session is { } session) session.playerAvatar = sprite;
-    }
+    ProfilePictureFlow? _pictureFlow;
+
+    ProfilePictureFlow PictureFlow => _pictureFlow ??= new ProfilePictureFlow(() => avatarImage, path => _savedImagePath = path);
+
+    void RestoreProfilePicture() => PictureFlow.RestoreSaved();
+
+    /// <summary>The menu's avatar button, and the profile popup's when it was opened from the menu.</summary>
+    public void PickImageFromGallery() => PictureFlow.Pick(PickImageFromGallery, OnImagePicked);
+
+    public void OnImagePicked(string? path) => PictureFlow.OnImagePicked(path, OnImageCropped);
+
+    public void OnImageCropped(bool success, SKBitmap? originalImage, SKBitmap? croppedImage) =>
+        PictureFlow.OnImageCropped(success, originalImage, croppedImage);
 
     /// <summary>Shows the picture of a file as the avatar; none when the file is missing or unreadable.</summary>
-    public Sprite? SetAvatarImageFromPath(string imagePath)
-    {
-        if (ProfilePicture.LoadSprite(imagePath) is not { } sprite) return null;
-        if (avatarImage is not null) avatarImage.sprite = sprite;
-        UI_Manager.ProfileAvatarUpdated?.Invoke();
-        return sprite;
-    }
+    public Sprite? SetAvatarImageFromPath(string imagePath) => PictureFlow.SetAvatarImageFromPath(imagePath);
 }

@@ -149,6 +149,7 @@ public sealed partial class TM_MainMenu : Singleton<TM_MainMenu>
             case UIEventType.ShowlevelUp: ShowLevelUp(0); break;
             case UIEventType.HidelevelUp: HideLevelUp(); break;
             case UIEventType.ShowShopTickets: ShowShopContent(1); break;
+            case UIEventType.CloseWeeklyEventInfo: CloseWeeklyEventInfo(); break;
         }
     }
 

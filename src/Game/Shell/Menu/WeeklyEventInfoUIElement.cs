@@ -4,7 +4,7 @@ namespace BaseProject;
 
 /// <summary>One tier row of the weekly-event info: its number, its reward and the done mark.</summary>
 [Serializable]
-public struct WeeklyEventInfoUIElement
+public struct WeeklyEventInfoUIElement : IInstantiateCopy
 {
     public string name;
     public Transform? bgTransform;
@@ -18,4 +18,19 @@ public struct WeeklyEventInfoUIElement
     public Image? rewardIcon2;
     public Text? rewardText;
     public GameObject? tick;
+
+    /// <summary>A copied popup's row points at the copy's objects.</summary>
+    public readonly object CopyForInstance(Func<object?, object?> remap) => new WeeklyEventInfoUIElement
+    {
+        name = name,
+        bgTransform = (Transform?)remap(bgTransform),
+        noBg = (Image?)remap(noBg),
+        noText = (Text?)remap(noText),
+        rewardBg = (Image?)remap(rewardBg),
+        rewardIcon1 = (Image?)remap(rewardIcon1),
+        rewardIcon2Holder = (GameObject?)remap(rewardIcon2Holder),
+        rewardIcon2 = (Image?)remap(rewardIcon2),
+        rewardText = (Text?)remap(rewardText),
+        tick = (GameObject?)remap(tick),
+    };
 }
