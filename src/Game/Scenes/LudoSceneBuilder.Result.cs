@@ -39,6 +39,8 @@ public static partial class LudoSceneBuilder
         // "Total Gold" must be the third text: the balance is written there a moment later.
         stats.RefSts = [new PRef("Prize", stats.resultTitle), new PRef("Win", winCount), new PRef("Total Gold", total)];
 
+        stats.rowSprite = SpriteAt(ArtPaths.Panel("row"));
+        stats.userRowSprite = SpriteAt(ArtPaths.Panel("row_highlight"));
         stats.ResultData = new ResultData[4];
         for (var row = 0; row < 4; row++) stats.ResultData[row] = BuildResultRow(panel.transform, row);
 
@@ -54,7 +56,7 @@ public static partial class LudoSceneBuilder
 
     static ResultData BuildResultRow(Transform panel, int row)
     {
-        var item = Picture($"ResultRow{row}", panel, ArtPaths.Panel(row == 0 ? "row_highlight" : "row"), Top, new Vector2(880, RowHeight - 14), new Vector2(0, -214 - row * RowHeight));
+        var item = Picture($"ResultRow{row}", panel, ArtPaths.Panel("row"), Top, new Vector2(880, RowHeight - 14), new Vector2(0, -214 - row * RowHeight));
         Picture("Medal", item.transform, ArtPaths.Icon("medal_" + (row + 1)), new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(18, 0));
         var avatar = Picture(Rect("Avatar", item.transform, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(114, 0)), ArtPaths.OpponentAvatar(row + 1));
         var frame = item.gameObject.AddComponent<AvatarFramesController>();

@@ -19,6 +19,9 @@ public sealed partial class PanelStats
     public RectTransform? buttons;
     /// <summary>The headline over the rows.</summary>
     public Text? resultTitle;
+    /// <summary>The look of the other rows and of the user's own row.</summary>
+    public Sprite? rowSprite;
+    public Sprite? userRowSprite;
 
     // The leaderboard hears of one match's win once, however often the panel refreshes.
     bool _winReported;
@@ -86,6 +89,7 @@ public sealed partial class PanelStats
         {
             if (ResultData[row] is not { } item) continue;
             var user = row == userRow;
+            if ((user ? userRowSprite : rowSprite) is { } look && item.item_parent?.GetComponent<Image>() is { } back) back.sprite = look;
             if (online)
             {
                 var label = user ? 3 : opponent++;

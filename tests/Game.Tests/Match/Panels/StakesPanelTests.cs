@@ -212,4 +212,23 @@ public class StakesPanelTests
         Stakes(f).DisablePopupAnim(f.Ui.PopPanel!);
         Assert.False(f.Session.notifierOpponentMatch);
     }
+
+    [Fact]
+    public void A_first_session_that_skips_the_tutorial_steps_starts_an_online_match_from_the_stakes_panel_at_once()
+    {
+        using var f = new MatchSceneFixture();
+        var record = DataManager.Instance.playerData;
+        var coins = record.coins;
+        PlayerPrefs.SetInt(UI_Manager.TutMainPref, 0);
+        f.Session.skipTutSteps = true;
+        f.Session.Show_MatchStart_INT_Ad = 1;
+        SceneManager.LoadScene(Game.Scenes.LudoSceneBuilder.BuildIndex);
+        f.Host.Frames(3);
+
+        Assert.Equal(MatchType.Online, f.Stats.Mode);
+        Assert.Equal(coins - 100, record.coins);
+        Assert.True(f.Board.gameObject.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(UI_Manager.TutMainPref));
+        Assert.DoesNotContain((1L, 1f), f.Ads.Shown); // the first match has no start interstitial
+    }
 }
