@@ -13,10 +13,10 @@ public static partial class RewardPresenterBuilder
     public const int MostKindsLaidOut = 8;
     const int SlotsPerRow = 4;
     const float SlotSpacing = 260f;
-    static readonly Vector2 BoxPosition = new(0, 260);
+    static readonly Vector2 BoxPosition = new(0, 310);
     static readonly Vector2 ItemSize = new(240, 280);
-    const float FirstRowY = -170f;
-    const float SecondRowY = -450f;
+    const float FirstRowY = -120f;
+    const float SecondRowY = -380f;
 
     static void BuildPopup(Reward_Controller presenter, Transform canvas, List<(Image, string)> pictures)
     {
@@ -26,7 +26,7 @@ public static partial class RewardPresenterBuilder
         presenter.blackScreen = backdrop;
 
         presenter.rew_Vfx = BuildVfx(canvas, pictures);
-        var ribbon = Later(Rect("Ribbon", canvas, Center, new Vector2(760, 170), new Vector2(0, 700)), "Art/UI/Ribbons/orange", pictures, Image.Type.Sliced);
+        var ribbon = Later(Rect("Ribbon", canvas, Center, new Vector2(760, 170), new Vector2(0, 720)), "Art/UI/Ribbons/orange", pictures, Image.Type.Sliced);
         Label(Fill("Title", ribbon.transform), "REWARD", 64, Color.white).rectTransform.offsetMax = new Vector2(0, 14);
 
         presenter.gift_anim = Box("Gift", canvas, new Vector2(500, 500), ArtPaths.Icon("gift"), ArtPaths.Icon("gift_open"), pictures);
@@ -144,7 +144,7 @@ public static partial class RewardPresenterBuilder
 
     static void BuildDoubleButton(Reward_Controller presenter, Transform canvas, List<(Image, string)> pictures)
     {
-        var holder = Rect("DoubleRewardBtnHolder", canvas, Center, new Vector2(600, 150), new Vector2(0, -690));
+        var holder = Rect("DoubleRewardBtnHolder", canvas, Center, new Vector2(600, 150), new Vector2(0, -600));
         var button = Rect("DoubleRewardBtn", holder, Center, new Vector2(600, 150));
         Later(button, ArtPaths.Button("green"), pictures, Image.Type.Sliced).raycastTarget = true;
         presenter.doubleRewardBtn = button.gameObject.AddComponent<Button>();
@@ -178,7 +178,7 @@ public static partial class RewardPresenterBuilder
 
     static void BuildClaimButton(Reward_Controller presenter, Transform canvas, List<(Image, string)> pictures)
     {
-        var holder = Rect("ClaimBtnHolder", canvas, Center, new Vector2(620, 110), new Vector2(0, -850));
+        var holder = Rect("ClaimBtnHolder", canvas, Center, new Vector2(620, 110), new Vector2(0, -740));
         var button = Rect("ClaimBtn", holder, Center, new Vector2(620, 110));
         HitArea(button, pictures);
         presenter.claimBtn = button.gameObject.AddComponent<Button>();
