@@ -19,6 +19,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public const string GenericPath = "Audio/Generic/";
     public const string FtuePath = "Audio/FTUE/";
 
+    public const string LogCategory = "Audio";
     const float QuietMusicVolume = 0.35f;
 
     public AudioSource sfxSource = null!;
@@ -34,6 +35,12 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 
     AudioClip? _silence;
     int _musicIndex = -1;
+
+    // Effects played, by id: every play since start, and the count at the last scene change, so the
+    // log can name what each scene played without a string per play.
+    readonly int[] _played = new int[SoundCatalog.Effects.Count];
+    readonly int[] _playedBefore = new int[SoundCatalog.Effects.Count];
+    SceneRegistry? _scenes;
 
     public AudioManager() => clipLoader = LoadClip;
 
@@ -53,6 +60,39 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (PlayerPrefs.GetInt(MusicPref) != 0) PlayMusic(0);
         else musicSource.mute = true;
         if (PlayerPrefs.GetInt(SfxPref) == 0) sfxSource.mute = true;
+        _scenes = EngineRuntime.Current.Scenes;
+        _scenes.sceneUnloaded += LogPlayedEffects;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_scenes is not null) _scenes.sceneUnloaded -= LogPlayedEffects;
+        _scenes = null;
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (EngineRuntime.HasCurrent) LogPlayedEffects(EngineRuntime.Current.Scenes.activeScene);
+    }
+
+    /// <summary>How often an effect has played in this run.</summary>
+    public int PlayedCount(Audio id) => (int)id >= 0 && (int)id < _played.Length ? _played[(int)id] : 0;
+
+    /// <summary>One log line per scene with the effects it played, "Sound effects played in Ludo: Button x3, DiceRoll x12".</summary>
+    void LogPlayedEffects(Scene scene)
+    {
+        System.Text.StringBuilder? line = null;
+        for (var i = 0; i < _played.Length; i++)
+        {
+            var count = _played[i] - _playedBefore[i];
+            if (count <= 0) continue;
+            line ??= new System.Text.StringBuilder("Sound effects played in ").Append(scene?.name ?? "the game").Append(": ");
+            if (line[^2] != ':') line.Append(", ");
+            line.Append((Audio)i).Append(" x").Append(count);
+            _playedBefore[i] = _played[i];
+        }
+        if (line is not null) Debug.Log(LogCategory, LogLevel.Info, line.ToString());
     }
 
     void LoadMusic()
@@ -76,6 +116,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     {
         if (!SfxEnabled() || !sfxDictionary.TryGetValue(id, out var clip)) return;
         sfxSource.PlayOneShot(clip);
+        Count(id);
     }
 
     public void PlaySfx(Audio id, bool loop)
@@ -84,6 +125,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         sfxSource.clip = clip;
         sfxSource.loop = loop;
         sfxSource.Play();
+        Count(id);
     }
 
     /// <summary>1 is the game music, anything else the menu music; 2 plays it quieter. A track already playing keeps playing.</summary>
@@ -142,6 +184,11 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         var table = new Dictionary<Audio, AudioClip>();
         foreach (var id in SoundCatalog.IdsIn(set)) table[id] = clipLoader(SoundCatalog.PathOf(id));
         sfxDictionary = table;
+    }
+
+    void Count(Audio id)
+    {
+        if ((int)id >= 0 && (int)id < _played.Length) _played[(int)id]++;
     }
 
     public void StopSfx() => sfxSource.Stop();

@@ -99,6 +99,8 @@ public sealed partial class GameControl : Behaviour
 
     protected override void Start()
     {
+        // The match's effects, also when the scene opens without the menu before it.
+        AudioManager.Instance?.LoadGameClips();
         if (Session is { } s) s.pauseCount = 0;
         // The menu's coin and ticket bar has no place over the board.
         if (Reward_Controller.Instance is { } rewards && rewards) rewards.HideTopBar();

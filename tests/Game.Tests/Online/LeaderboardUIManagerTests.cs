@@ -132,6 +132,26 @@ public class LeaderboardUIManagerTests : IDisposable
         Assert.Equal(afterLoad, _driver.ReadText("CountryCode"));
     }
 
+    [Fact]
+    public void Every_row_shows_the_badge_of_its_players_platform()
+    {
+        var platforms = new[] { "Android", "iOS", "Unknown", "" };
+        var list = JsonSerializer.Deserialize<PlayersFromServer>(TopList(8), LeaderboardManager.Json)!;
+        for (var i = 0; i < list.players.Count; i++) list.players[i].basicData.platform = platforms[i % platforms.Length];
+        _answer = JsonSerializer.Serialize(list, LeaderboardManager.Json);
+        Client();
+        var ui = Open();
+
+        var rows = ui.top3PlayersList.Concat(ui.top100PlayersList.Take(5)).Select(r => r.GetComponent<LeaderboardObjectUI>()!).ToArray();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            Assert.True(rows[i].PlatformImage!.enabled);
+            Assert.Same(Resources.Load<Sprite>(ArtPaths.Platform(platforms[i % platforms.Length])), rows[i].PlatformImage!.sprite);
+        }
+        Assert.NotSame(Resources.Load<Sprite>(ArtPaths.Platform("Android")), Resources.Load<Sprite>(ArtPaths.Platform("iOS")));
+        Assert.Same(Resources.Load<Sprite>(ArtPaths.Platform("Unknown")), Resources.Load<Sprite>(ArtPaths.Platform("")));
+    }
+
     public static TheoryData<int, int, int[], int[], int[]> Pages => new()
     {
         // players, the local rank -> ranks shown on the first page, after the first and after the second "show more"

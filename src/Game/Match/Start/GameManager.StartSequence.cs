@@ -18,6 +18,8 @@ public sealed partial class GameManager
 
     protected override void OnEnable()
     {
+        // The board's own effects, also when it opens without the menu before it (developer scenes).
+        AudioManager.Instance?.LoadGameClips();
         AudioManager.Instance?.PlaySfx(Audio.StartGame, false);
         GameData.OnPlayerNameUpdate += UpdatePlayerName;
     }

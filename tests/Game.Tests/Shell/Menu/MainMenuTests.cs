@@ -197,3 +197,55 @@ public class MainMenuTests
         Assert.True(f.Session.IsMenuAdTimerRunning);
     }
 }
+
+/// <summary>The effect table the menu and the matches load, and effects that are heard.</summary>
+public class MenuAndMatchSoundTests
+{
+    static HashSet<Audio> GameSet => Game.Sound.SoundCatalog.IdsIn(AudioClipSet.Game).ToHashSet();
+
+    [Fact]
+    public void The_menu_and_a_match_hold_the_full_effect_set_and_a_match_is_heard()
+    {
+        using var f = new MatchSceneFixture();
+        var audio = AudioManager.Instance;
+        Assert.Equal(GameSet, audio.sfxDictionary.Keys.ToHashSet());
+        Assert.Equal(20, audio.sfxDictionary.Count);
+
+        var rolls = audio.PlayedCount(Audio.DiceRoll);
+        f.StartVsComputer(2);
+        Assert.Equal(GameSet, audio.sfxDictionary.Keys.ToHashSet());
+        f.UntilFirstTurn();
+        f.BotsPlayToTheEnd();
+        Assert.True(audio.PlayedCount(Audio.DiceRoll) > rolls);
+        Assert.True(audio.PlayedCount(Audio.DiceMove) > 0);
+        Assert.True(audio.PlayedCount(Audio.StartGame) > 0);
+
+        f.Tap("HomeBtn");
+        f.Host.Frames(3);
+        Assert.Contains(f.Host.Log.Entries, e => e.category == AudioManager.LogCategory
+            && e.message.StartsWith("Sound effects played in Ludo: ", StringComparison.Ordinal) && e.message.Contains("DiceRoll x", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_effects_switched_off_nothing_counts_as_played()
+    {
+        using var f = new MatchSceneFixture();
+        var audio = AudioManager.Instance;
+        PlayerPrefs.SetInt(AudioManager.SfxPref, 0);
+        var before = audio.PlayedCount(Audio.Button);
+        f.Tap("SettingsBtn");
+        Assert.Equal(before, audio.PlayedCount(Audio.Button));
+    }
+
+    [Fact]
+    public void A_snakes_match_rolls_with_its_dice_sound()
+    {
+        using var f = new Game.Tests.SnakeAndLadders.SnakeSceneFixture(players: 2);
+        var audio = AudioManager.Instance;
+        Assert.Equal(GameSet, audio.sfxDictionary.Keys.ToHashSet());
+        var rolls = audio.PlayedCount(Audio.DiceRoll);
+        f.Dice.Plan(3);
+        f.TapDice();
+        Assert.Equal(rolls + 1, audio.PlayedCount(Audio.DiceRoll));
+    }
+}
