@@ -257,6 +257,8 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
             var watchdog = Watchdog;
             MainThreadQueue.Enqueue(() =>
             {
+                // Two calls in one frame post two starts; the second finds the first done.
+                if (isANRHandlerStarted) return;
                 watchdog.CreateProcessExecuter();
                 watchdog.StartProcessExecuter();
                 ShowDebugLog("ANR Handler Thread Started");
@@ -285,6 +287,7 @@ public sealed partial class AdsManager_AdmobMediation : Behaviour
                 var created = Watchdog;
                 MainThreadQueue.Enqueue(() =>
                 {
+                    if (isANRSupervisorInitilized) return;
                     created.CreateSupervisor();
                     ShowDebugLog("ANRSupervisor create");
                     isANRSupervisorInitilized = true;

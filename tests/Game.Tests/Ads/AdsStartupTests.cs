@@ -197,6 +197,12 @@ public class AdsStartupTests
         f.Ads.ANRHandlerThreadStart();
         f.Seconds(0.1);
         Assert.Equal(2, watchdog.Calls.Count);
+
+        // The supervisor is created before its first start; the posted calls keep their order.
+        f.Ads.ANRSupervisorObservation(AdsManager_AdmobMediation.ANRSupervisorObservingANRState.Start);
+        f.Ads.ANRSupervisorObservation(AdsManager_AdmobMediation.ANRSupervisorObservingANRState.Stop);
+        f.Seconds(0.1);
+        Assert.Equal(["create", "start", "supervisor create", "supervisor start", "supervisor stop"], watchdog.Calls);
     }
 
     [Fact]

@@ -90,4 +90,29 @@ public class PaidImpressionTests
         Assert.Contains(events, e => e.name == "Ad_SmallBannerType_Show");
         Assert.Single(events, e => e.name == "ad_impression_custom" && e.parameters["value"] == "1.5");
     }
+
+    [Fact]
+    public void A_full_screen_native_pays_once_under_its_own_event()
+    {
+        using var f = new AdsFixture(s =>
+        {
+            foreach (var format in Enum.GetValues<AdFormat>()) s.For(format).PaidMicros = 0;
+            s.For(AdFormat.Native).PaidMicros = 2500;
+            s.For(AdFormat.Native).CurrencyCode = "";
+        }, reporting: true);
+        f.WarmUp();
+
+        f.Ads.ShowNativeFullScreen(1f, _ => { }, "");
+        AdCallbackContractTests.ClosePanelWhenFilled(f);
+        f.Seconds(5);
+
+        var record = Assert.Single(f.RevenueRecords(), r => r.GetProperty("revenue").GetDouble() > 0);
+        Assert.Equal(0.0025, record.GetProperty("revenue").GetDouble());
+        Assert.Equal("USD", record.GetProperty("currency").GetString());
+        Assert.Equal("nativeoverlayfullscreen", record.GetProperty("parameters").GetProperty("ad_type").GetString());
+        var events = f.Events();
+        Assert.Single(events, e => e.name == "Ad_NativeOverlayFullScreen" && e.parameters.GetValueOrDefault("ECPM") == "2500");
+        Assert.Contains(events, e => e.name == "NativeOverlayFullScreen" && e.parameters.GetValueOrDefault("myParameter") == "ImpressionRecord");
+        Assert.Single(events, e => e.name == "ad_impression_custom" && e.parameters["value"] == "0.0025");
+    }
 }
