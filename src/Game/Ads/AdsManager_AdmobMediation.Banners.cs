@@ -203,16 +203,18 @@ public sealed partial class AdsManager_AdmobMediation
                 if (record.AdType == adType && record.IsLoaded && key.Contains(id, StringComparison.Ordinal)) { found = record; break; }
             if (found is not null) break;
         }
+        // A banner loaded under an id no longer in the list still shows; this pass keeps the centre too.
+        var secondPass = false;
         if (found is null)
             foreach (var (_, record) in BannerData)
-                if (record.AdType == adType && record.IsLoaded) { found = record; break; }
+                if (record.AdType == adType && record.IsLoaded) { found = record; secondPass = true; break; }
         if (found is null) { ShowDebugLog("No " + name + " Available."); return; }
         ShowDebugLog("Show " + name + ".\nID: " + found.ID + "\nPosition: " + pos);
         var shownView = found.Ad;
         if (shownView is not null) Sdk.RunOnMainThread(() => shownView.Move(pos));
         found.ShowAd();
         _bannerShown[(int)adType] = true;
-        if (pos != AdPosition.Center) _lastBannerPosition[(int)adType] = pos;
+        if (pos != AdPosition.Center || secondPass) _lastBannerPosition[(int)adType] = pos;
         SendAnalytics("Ad_" + name + "_Show");
     }
 

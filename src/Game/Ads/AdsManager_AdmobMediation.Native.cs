@@ -209,43 +209,131 @@ public sealed partial class AdsManager_AdmobMediation
         return false;
     }
 
+    int nativeCurrentIndex = -1, nativeFullScreenCurrentIndex = -1;
+    readonly List<NativeOverlayClass> _nativeCandidates = new();
+
+    /// <summary>
+    /// Every native on screen is taken off, then the next loaded unit of the kind's list is picked,
+    /// so successive shows rotate over the loaded units; a specific id picks its own unit.
+    /// </summary>
+    NativeOverlayClass? PickNative(bool fullScreen, string specificID)
+    {
+        foreach (var (_, record) in NativeData)
+            if (record.IsLoaded && record.Ad is not null) { record.Hide(); }
+        var ids = fullScreen && isNativeFullScreenIdAvailable && nativeFullScreenID.Count > 0 ? nativeFullScreenID : nativeID;
+        _nativeCandidates.Clear();
+        foreach (var id in ids)
+        {
+            if (string.IsNullOrEmpty(id)) continue;
+            foreach (var (key, record) in NativeData)
+                if (record.IsLoaded && record.Ad is not null && key.Contains(id, StringComparison.Ordinal) && !_nativeCandidates.Contains(record))
+                    _nativeCandidates.Add(record);
+        }
+        var k = NativeKind(fullScreen);
+        if (_nativeCandidates.Count == 0) { ShowDebugLog("No " + k + " Available.\nReason : Native Not Available.\nAvailable Native Count : 0"); return null; }
+        int index;
+        if (!string.IsNullOrEmpty(specificID))
+        {
+            index = _nativeCandidates.FindIndex(r => r.ID.Contains(specificID, StringComparison.Ordinal));
+            if (index < 0) { ShowDebugLog("No " + k + " Available.\nID: " + specificID + "\nReason : Required ID not Available."); return null; }
+        }
+        else
+        {
+            index = (fullScreen ? nativeFullScreenCurrentIndex : nativeCurrentIndex) + 1;
+            if (index >= _nativeCandidates.Count) index = 0;
+        }
+        if (fullScreen) nativeFullScreenCurrentIndex = index; else nativeCurrentIndex = index;
+        var picked = _nativeCandidates[index];
+        _nativeCandidates.Clear();
+        return picked;
+    }
+
+    void AfterNativeShow(NativeOverlayClass record, bool fullScreen)
+    {
+        var k = NativeKind(fullScreen);
+        ShowDebugLog("Show " + k + ".\nID: " + record.ID);
+        SendAnalytics("Ad_" + k + "_Show");
+        if (!fullScreen) IsNativeShow = true;
+    }
+
     /// <summary>Shows a native overlay in a UI rectangle; nothing now when none is loaded (one is requested).</summary>
     public void ShowNative(RectTransform rect, bool isFullScreenNative = false, string specificID = "")
     {
-        var record = FindLoadedNative(isFullScreenNative, specificID);
-        if (record is null) { LoadNativeInternal(rect, true, specificID, isFullScreenNative); return; }
+        if (FindLoadedNative(isFullScreenNative, specificID) is null) { LoadNativeInternal(rect, true, specificID, isFullScreenNative); return; }
+        var record = PickNative(isFullScreenNative, specificID);
+        if (record is null) return;
         var screenRect = rect.GetWindowRect();
-        _lastNativeRect = screenRect;
+        if (!isFullScreenNative) _lastNativeRect = screenRect;
         record.ShowAd("medium", screenRect);
-        if (!isFullScreenNative) IsNativeShow = true;
+        AfterNativeShow(record, isFullScreenNative);
     }
 
     /// <summary>Shows a native overlay at an anchored position.</summary>
     public void ShowNative(AdPosition position, bool isFullScreenNative = false, string specificID = "")
     {
-        var record = FindLoadedNative(isFullScreenNative, specificID);
-        if (record is null) { LoadNativeInternal(null, true, specificID, isFullScreenNative); return; }
-        _lastNativeRect = null;
-        _lastNativePosition = position;
+        if (FindLoadedNative(isFullScreenNative, specificID) is null) { LoadNativeInternal(null, true, specificID, isFullScreenNative); return; }
+        var record = PickNative(isFullScreenNative, specificID);
+        if (record is null) return;
+        if (!isFullScreenNative)
+        {
+            _lastNativeRect = null;
+            _lastNativePosition = position;
+        }
         record.ShowAd("medium", position);
-        if (!isFullScreenNative) IsNativeShow = true;
+        AfterNativeShow(record, isFullScreenNative);
     }
 
+    /// <summary>
+    /// Takes every native of both kinds off the screen. The flag chooses only the kind's reload
+    /// switches and whether <see cref="IsNativeShow"/> is cleared; a hide from focus never reloads.
+    /// </summary>
     public void HideNative(bool isFromFocus, bool isFullScreenNative)
     {
-        var kind = NativeKind(isFullScreenNative) + "_";
+        var reloadOnClick = isFullScreenNative ? isNativeFullScreenReloadOnCTR_FromRemote : isNativeReloadOnCTR_FromRemote;
+        var reloadOnCount = isFullScreenNative ? isNativeFullScreenReloadOnNumberOfImpression_FromRemote : isNativeReloadOnNumberOfImpression_FromRemote;
+        var count = isFullScreenNative ? nativeFullScreenReloadOnNumberOfImpression_FromRemote : nativeReloadOnNumberOfImpression_FromRemote;
         foreach (var (key, record) in NativeData)
-            if (record.IsShowing && key.StartsWith(kind, StringComparison.Ordinal)) record.Hide();
+        {
+            if (!record.IsLoaded || record.Ad is null || !record.IsShowing) continue;
+            record.Hide();
+            ShowDebugLog("Hide NativeOverlay\nID :" + key + "\nFrom Plugin :" + (isFromFocus ? "True" : "False") + "\nFullScreen :" + (isFullScreenNative ? "True" : "False"));
+            if (isFromFocus) continue;
+            if ((reloadOnClick && record.IsCTR) || (reloadOnCount && record.NumberOfImpression >= count))
+            {
+                var k = key;
+                ActionsPerformWithDelay(() => DestroyNativeOverlay(k, true, record), 0.4f);
+            }
+        }
         if (!isFullScreenNative && !isFromFocus) IsNativeShow = false;
+    }
+
+    /// <summary>Drops a native record; with <paramref name="isReload"/> the missing units of both lists are requested again.</summary>
+    public void DestroyNativeOverlay(string key, bool isReload = false, NativeOverlayClass? nativeAd = null)
+    {
+        try
+        {
+            var record = NativeData.TryRemove(key, out var found) ? found : nativeAd;
+            if (record is not null) MainThreadQueue.Enqueue(() => ActionsPerformWithDelay(record.Remove, 0.1f));
+            ShowDebugLog("NativeOverlay Destroy.\nID: " + key);
+            if (isReload)
+                ActionsPerformWithDelay(() =>
+                {
+                    LoadNativeInternal(null, false, "", false);
+                    LoadNativeInternal(null, false, "", true);
+                }, 0.5f);
+        }
+        catch (Exception e) { SendExceptionToCrashlytics(e, null, "DestroyNativeOverlay"); }
     }
 
     void RestoreNative()
     {
         if (!IsNativeShow) return;
-        var record = FindLoadedNative(false);
+        if (FindLoadedNative(false) is null) { LoadNativeInternal(null, false, "", false); return; }
+        var record = PickNative(false, "");
         if (record is null) return;
         if (_lastNativeRect is { } rect) record.ShowAd("medium", rect);
         else record.ShowAd("medium", _lastNativePosition);
+        AfterNativeShow(record, false);
     }
 
     public GameObject? NativeFullScreen

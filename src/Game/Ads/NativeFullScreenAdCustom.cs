@@ -27,6 +27,7 @@ public sealed class NativeFullScreenAdCustom : Behaviour
     public string specificID = "";
 
     NativeFullScreenBackFillEnum? _shownKind;
+    readonly bool[] _bannerFlags = new bool[6];
     string _lastText = "";
     int _lastSeconds = int.MinValue;
 
@@ -112,6 +113,8 @@ public sealed class NativeFullScreenAdCustom : Behaviour
             switch (entry)
             {
                 case NativeFullScreenBackFillEnum.LargeBanner when ads.IsBannerLoaded(BannerType.LargeBannerType, true, false):
+                    // The large banner's show clears the other kinds' flags; keep them so the bottom banner comes back on close.
+                    for (var i = 0; i < _bannerFlags.Length; i++) _bannerFlags[i] = ads.IsBannerShowing((BannerType)i);
                     ads.ShowBanner(BannerType.LargeBannerType, AdsManager_AdmobMediation.BannerPosition.Centered);
                     _shownKind = entry;
                     return;
@@ -129,7 +132,11 @@ public sealed class NativeFullScreenAdCustom : Behaviour
     {
         var ads = AdsManager_AdmobMediation.Instance;
         if (ads is null || _shownKind is null) return;
-        if (_shownKind == NativeFullScreenBackFillEnum.LargeBanner) ads.HideBanner(BannerType.LargeBannerType);
+        if (_shownKind == NativeFullScreenBackFillEnum.LargeBanner)
+        {
+            ads.HideBanner(BannerType.LargeBannerType);
+            for (var i = 0; i < _bannerFlags.Length; i++) ads.SetBannerShowing((BannerType)i, _bannerFlags[i]);
+        }
         else ads.HideNative(false, true);
         _shownKind = null;
     }
