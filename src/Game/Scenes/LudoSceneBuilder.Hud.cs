@@ -43,12 +43,13 @@ public static partial class LudoSceneBuilder
 
         // Beside the user's dice, where the perks offer themselves after a roll.
         var perkPlace = Canvas2(LudoBoardBuilder.DiceCentre(4) + new Vector3(0f, 1.9f, 0f));
-        var undo = Button("UndoBtn", canvas, ArtPaths.RoundButton("purple"), Center, new Vector2(116, 120), perkPlace, Noop, icon: ArtPaths.Icon("undo"));
+        var undo = Button("UndoBtn", canvas, ArtPaths.RoundButton("purple"), Center, new Vector2(116, 120), perkPlace, ui.UndoPerk, icon: ArtPaths.Icon("undo"));
         var fill = Picture("UndoFill", undo.transform, ArtPaths.Ui("ring"), Center, new Vector2(128, 128), default, new Color(1f, 0.85f, 0.3f));
         fill.type = Image.Type.Filled;
         ui.UndoBtn = Hidden(undo);
         ui.UndoFill = fill;
-        ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Center, new Vector2(116, 120), perkPlace, Noop, icon: ArtPaths.Icon("dice_perk")));
+        ui.DicePerkBtn = Hidden(Button("DicePerkBtn", canvas, ArtPaths.RoundButton("pink"), Center, new Vector2(116, 120), perkPlace, ui.PerkDice, icon: ArtPaths.Icon("dice_perk")));
+        BuildPerks(canvas, ui, ui.UndoBtn, ui.DicePerkBtn, perkPlace);
 
         BuildAutoTurnNotices(canvas, ui);
 

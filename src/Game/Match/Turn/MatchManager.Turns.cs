@@ -278,20 +278,22 @@ public sealed partial class MatchManager
         TokenAIMove();
     }
 
-    /// <summary>Takes the last roll back and rolls again at once.</summary>
-    public void UnDo()
+    /// <summary>Takes the last roll back and rolls again at once; false when there was nothing to take back.</summary>
+    public bool UnDo()
     {
+        var dice = Dice.Instance;
+        // A roll still tumbling, or a value already spent, leaves the pile and the movable tokens as they are.
+        if (dice == null || !dice.Ready || !_state.DiceNums.Contains(dice.randomDiceSide)) return false;
         UnDely.Kill();
         UnDely = default;
         foreach (var token in tokensWeCanMove) token.Highlight(false);
         tokensWeCanMove.Clear();
-        var dice = Dice.Instance;
-        if (dice == null) return;
         var value = dice.randomDiceSide;
-        if (!TurnRules.UnDo(_state, value)) return;
+        if (!TurnRules.UnDo(_state, value)) return false;
         dice.DiceHide(value);
         filAmount = 1f;
         dice.BotDiceRoll(null);
+        return true;
     }
 
     /// <summary>The chat taunts from every seat that another movable token could have captured with the roll.</summary>

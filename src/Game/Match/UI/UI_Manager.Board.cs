@@ -37,23 +37,26 @@ public sealed partial class UI_Manager : IMatchScreen
         UndoAble = false;
         _undoFill.Kill();
         UndoBtn?.SetActive(false);
+        // The rewarded six drops a chosen kind without charging it.
         if (GameManager is { Testing: true })
         {
             typePerk = null;
             dicePerkUsed = false;
         }
-        BuyPerk();
+        UpdateDicePerkUI();
     }
 
     void IMatchScreen.OnOnlineRollStart()
     {
-        PerkOpen = true;
+        PerkTgl?.SetIsOnWithoutNotify(false);
         HidePerkDice(false);
+        PerkOpen = true;
+        MiniStoreController.ShowStoreItem?.Invoke();
     }
 
     string? IMatchScreen.TakePerkType()
     {
-        var type = typePerk;
+        var type = BuyPerk() ? typePerk : null;
         typePerk = null;
         dicePerkUsed = false;
         return type;
@@ -62,6 +65,7 @@ public sealed partial class UI_Manager : IMatchScreen
     void IMatchScreen.OnAutoRoll()
     {
         HidePerkDice(true);
+        MiniStoreController.ShowStoreItem?.Invoke();
         AutoBtn?.SetActive(true);
         ShowAutoTurnPopup();
     }
@@ -77,8 +81,8 @@ public sealed partial class UI_Manager : IMatchScreen
     void IMatchScreen.KillSMS(int seat) { }
     void IMatchScreen.ShowHappyEmoji(int index) { }
     void IMatchScreen.ShowAngryEmoji(int index) { }
-    void IMatchScreen.OnPlayerTurnStart() { }
-    void IMatchScreen.OnPlayerTurnEnd() { }
+    void IMatchScreen.OnPlayerTurnStart() => Orrivane.DicePerk.OnPlayerTurnStart?.Invoke();
+    void IMatchScreen.OnPlayerTurnEnd() => Orrivane.DicePerk.OnPlayerTurnEnd?.Invoke();
 
     /// <summary>The name plate of a seat hides while its roll icons show.</summary>
     void IMatchScreen.TogglePlayerName(byte seat, bool shown)

@@ -35,8 +35,8 @@ public sealed partial class UI_Manager
         foreach (var panel in Panel) panel.SetActive(false);
         PlayButton();
 
-        _freeTickets = FreeTicketsAtStart;
-        if (freeTicketsText is not null) freeTicketsText.text = "+" + FreeTicketsAtStart.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _freeTickets = PerkRules.FirstFreeTickets;
+        if (freeTicketsText is not null) freeTicketsText.text = "+" + PerkRules.FirstFreeTickets.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var mode = GameManager?.selectedMatchType ?? Data?.Mode ?? Constants.MatchType.VsComputer;
         if (NeedsConnection(mode))
         {
