@@ -28,14 +28,50 @@ public static partial class LudoSceneBuilder
         BuildChooser(canvas, ui, perkPlace);
         BuildTicketOffer(canvas, ui);
         if (ui.PDice?.GetComponent<Dice>() is { } dice) DicePerkPanelBuilder.Build<DicePerk>(canvas, DicePerk.OtherY).diceController = dice;
+        if (ui.GameManager is { } board) board.storeController = BuildMiniStore(canvas);
     }
 
-    /// <summary>The uses left above a perk button and its ticket price below it.</summary>
+    /// <summary>The mini store: a panel that slides in from the right edge above the roll-a-six offer, one container per kind of skin.</summary>
+    static MiniStoreController BuildMiniStore(Transform canvas)
+    {
+        var host = Fill("MiniStore", canvas);
+        var store = host.gameObject.AddComponent<MiniStoreController>();
+        var panel = Rect("miniStoreObj", host, BottomRight, new Vector2(300, 250), new Vector2(MiniStoreController.HiddenX, 500));
+        Picture(panel, ArtPaths.Panel("popup"));
+        var ribbon = Picture("Ribbon", panel, "Art/UI/Ribbons/orange", Top, new Vector2(280, 76), new Vector2(0, 26));
+        Label(Fill("Text", ribbon.transform, 6), "Free Skin!", 34, Color.white);
+        (store.boardContainter, store.boardIconImage) = MiniStoreItem(panel, "boardContainter", "Board");
+        (store.diceContainter, store.diceIconImage) = MiniStoreItem(panel, "diceContainter", "Dice");
+        (store.tokenContainter, store.tokenIconImage) = MiniStoreItem(panel, "tokenContainter", "Token");
+        store.halfBtn = Button("MiniStoreClaimBtn", panel, ArtPaths.Button("green"), Bottom, new Vector2(220, 66), new Vector2(0, 18),
+            store.GetItemOnRewardedAD, "Unlock", 30, ArtPaths.Icon("video_ad"));
+        var full = Rect("fullBtn", panel, Center, new Vector2(300, 250));
+        Picture(full, ArtPaths.Ui("white"), new Color(1, 1, 1, 0), raycast: true);
+        full.gameObject.AddComponent<Button>().onClick.AddListener(store.GetItemOnRewardedAD);
+        store.fullBtn = full.gameObject;
+        full.gameObject.SetActive(false);
+        store.miniStoreObj = panel;
+        panel.gameObject.SetActive(false);
+        return store;
+    }
+
+    static (GameObject container, Image icon) MiniStoreItem(RectTransform panel, string name, string kind)
+    {
+        var container = Rect(name, panel, Center, new Vector2(280, 130), new Vector2(0, 12));
+        var icon = Picture("Icon", container, null, new Vector2(0, 0.5f), new Vector2(120, 120), new Vector2(16, 0));
+        icon.preserveAspect = true;
+        Label("Kind", container, kind, 34, Ink, new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(-10, 0));
+        container.gameObject.SetActive(false);
+        return (container.gameObject, icon);
+    }
+
+    /// <summary>The uses left above a perk button and its ticket price at its side.</summary>
     static (Text left, Text price) PerkBadges(Transform button)
     {
         var leftPill = Picture("LeftPill", button, ArtPaths.Panel("dark"), Top, new Vector2(136, 44), new Vector2(0, 30));
         var left = Label(Fill("Text", leftPill.transform, 4), "0 Left", 26, Color.white);
-        var pricePill = Picture("PricePill", button, ArtPaths.Ui("TopBar/pill"), Bottom, new Vector2(136, 50), new Vector2(0, -34));
+        // Beside the button, since the dice sits right under it.
+        var pricePill = Picture("PricePill", button, ArtPaths.Ui("TopBar/pill"), new Vector2(1, 0.5f), new Vector2(136, 50), new Vector2(124, -30));
         Picture("Icon", pricePill.transform, ArtPaths.Icon("ticket"), new Vector2(0, 0.5f), new Vector2(54, 54), new Vector2(-8, 0));
         var price = Label(Rect("Text", pricePill.transform, Center, new Vector2(80, 44), new Vector2(18, 1)), "0", 30, Color.white);
         return (left, price);

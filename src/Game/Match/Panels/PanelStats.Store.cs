@@ -30,7 +30,6 @@ public sealed partial class PanelStats
     public Dices_SO? diceSO;
     public Tokens_SO? tokenSO;
 
-    const int MaxDraws = 64;
     Tween _storeFill;
     readonly Tween[] _offerFills = new Tween[3];
     readonly bool[] _claimed = new bool[3];
@@ -114,22 +113,8 @@ public sealed partial class PanelStats
     }
 
     /// <summary>A random skin of the kind that is neither the default nor owned.</summary>
-    static TSkin DrawLocked<TSkin>(LudoStoreManager shop, SerializableDictionary<TSkin, bool>? owned) where TSkin : struct, Enum
-    {
-        var notDefined = SkinOwnership.SkinOf<TSkin>(SkinOwnership.NotDefinedValue);
-        for (var i = 0; i < MaxDraws; i++)
-        {
-            var skin = shop.GetRandomEnumExcept(notDefined);
-            if (SkinOwnership.ValueOf(skin) != 0 && !SkinOwnership.IsOwned(owned, skin)) return skin;
-        }
-        // A run of unlucky draws takes the first locked skin instead of drawing for ever.
-        foreach (var skin in Enum.GetValues<TSkin>())
-        {
-            var value = SkinOwnership.ValueOf(skin);
-            if (value is > 0 and < SkinOwnership.NotDefinedValue && !SkinOwnership.IsOwned(owned, skin)) return skin;
-        }
-        return notDefined;
-    }
+    static TSkin DrawLocked<TSkin>(LudoStoreManager shop, SerializableDictionary<TSkin, bool>? owned) where TSkin : struct, Enum =>
+        LockedSkinDraw.Draw(shop, owned);
 
     void PrepareOffer(StoreOfferUi offer, int kind, Sprite? icon, string? name)
     {
