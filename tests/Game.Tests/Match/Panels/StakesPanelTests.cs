@@ -54,7 +54,7 @@ public class StakesPanelTests
         f.Tap("Players4Toggle");
         f.Tap("EntryUpBtn");
         f.Tap("StakesCloseBtn");
-        Assert.Equal([f.Ui.Mpanel], f.Ui.Panel);
+        Assert.Equal([f.Ui.Mpanel!], f.Ui.Panel);
         f.OpenStakes("VsComputerBtn");
         Assert.Equal((0, 2, 50), (Stakes(f).index, (int)f.Board.selectedNumPlayers, f.Stats.Entry));
         Assert.True(f.Ui.OnlinePanel.transform.FindDeep("Players2Toggle")!.GetComponent<Toggle>()!.isOn);
