@@ -61,7 +61,7 @@ public class ResultPanelTests
             if (row.User) Assert.Equal("Player1", item.playerName!.text);
             else Assert.Matches("^Enemy_[0-9]{3,4}$", item.playerName!.text);
             Assert.Equal(row.User, item.avatarFrameController!.playerType == PlayerEnum.Player4);
-            Assert.Same(row.User ? Result(f).userRowSprite : Result(f).rowSprite, item.item_parent.GetComponent<Image>()!.sprite);
+            Assert.Same(row.User ? Result(f).userRowSprite : Result(f).rowSprite, item.item_parent!.GetComponent<Image>()!.sprite);
         }
         Assert.Equal(place >= 3 ? 0 : prize, f.Stats.CrnGold);
         Assert.Equal(ResultRows.Headline(place, players, false), f.Driver.ReadText("ResultTitle"));
