@@ -174,9 +174,34 @@ public static partial class LudoSceneBuilder
         var cover = Picture("dummyImage", road, ArtPaths.RoadTrip("marker"), Center, new Vector2(110, 110), new Vector2(0, 4));
         cover.preserveAspect = true;
         menu.dummyImage = cover.gameObject;
+        RoadTripIcon(road, menu);
 
         SideButton(page, "StoreBtn", "Store", ArtPaths.Glyph("store"), "teal", TopRight, new Vector2(-22, -1200), menu.ShowStore);
         SideButton(page, "ShopBtn", "Shop", ArtPaths.Icon("shop"), "blue", TopRight, new Vector2(-22, -1410), menu.ShowWholeShop);
+    }
+
+    /// <summary>The Road Trip's countdown and start pills and its claimable badge on the menu button.</summary>
+    static void RoadTripIcon(Transform road, TM_MainMenu menu)
+    {
+        var manager = road.gameObject.AddComponent<RoadTripManager>();
+        manager.icon_Go = road.GetComponent<Button>();
+        manager.panelCamera = menu.mainCamera;
+        manager.panelFactory = RoadTrip.RoadTripCanvasBuilder.Build;
+        var pill = Picture("iconTextPill", road, ArtPaths.Panel("bubble"), Bottom, new Vector2(190, 76), new Vector2(0, 26), new Color(0.1f, 0.12f, 0.32f, 0.92f));
+        // The countdown's markup sizes suit a large label; the label is drawn at 0.4 scale to fit the pill.
+        var text = Label(Rect("iconText", pill.transform, Center, new Vector2(470, 190)), "", 50, Color.white);
+        text.transform.localScale = new System.Numerics.Vector3(0.4f, 0.4f, 1f);
+        text.lineSpacing = 0.85f;
+        manager.iconText = text;
+        manager.iconTextRoot = pill.gameObject;
+        var start = Picture("startButton", road, ArtPaths.Button("green"), Bottom, new Vector2(150, 62), new Vector2(0, 30));
+        Label(Fill("Text", start.transform), "START", 34, Color.white);
+        start.gameObject.SetActive(false);
+        manager.startButton = start.gameObject;
+        var badge = Picture("iconNotifier", road, ArtPaths.Ui("Badge/dot"), TopRight, new Vector2(60, 60), new Vector2(8, 8));
+        manager.iconNotifierText = Label(Fill("Count", badge.transform), "0", 32, Color.white);
+        badge.gameObject.SetActive(false);
+        manager.iconNotifier = badge.gameObject;
     }
 
     static Transform SideButton(Transform page, string name, string label, string? icon, string colour, Vector2 anchor, Vector2 position, Action onClick)

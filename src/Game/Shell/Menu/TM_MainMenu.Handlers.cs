@@ -160,8 +160,12 @@ public sealed partial class TM_MainMenu
     /// <summary>The Road Trip button beside the teaser poster.</summary>
     public void OpenRoadTrip()
     {
-        Sfx(BaseProject.Audio.PanelOpen);
-        ComingSoon("Road Trip");
+        if (RoadTripManager.Instance is { } roadTrip && roadTrip) roadTrip.IconClicked();
+        else
+        {
+            Sfx(BaseProject.Audio.PanelOpen);
+            ComingSoon("Road Trip");
+        }
     }
 
     public void MatchWithOpponent() => UI_Manager.Instance?.MatchWithOpponent();

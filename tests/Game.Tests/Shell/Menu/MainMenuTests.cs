@@ -79,7 +79,7 @@ public class MainMenuTests
         { "FreeRewardBtn", null, null },
         { "StoreBtn", null, "Store" },
         { "ProfileBtn", null, "Profile" },
-        { "RoadTripBtn", null, "Road Trip" },
+        { "RoadTripBtn", null, null },
         { "LeaderboardBtn", null, null },
         { "OnlineBtn", null, null },
         { "QuickBtn", null, null },
