@@ -14,7 +14,7 @@ namespace Game.Scenes.RoadTrip;
 /// </summary>
 public static class RoadTripCanvasBuilder
 {
-    const float TileHeight = 300f, BottomPad = 60f, ChestHeight = 420f, ViewportHeight = 1150f;
+    const float TileHeight = 300f, BottomPad = 120f, ChestHeight = 420f, ViewportHeight = 1090f;
     static readonly Color Road = new(0.98f, 0.72f, 0.2f);
 
     public static RoadTripPanel Build(RoadTripManager manager)
@@ -67,9 +67,9 @@ public static class RoadTripCanvasBuilder
 
     static void BuildTrack(RoadTripPanel panel, RoadTripManager manager, Transform frame, RoadTripTrack track)
     {
-        var well = Picture("TrackWell", frame, ArtPaths.Panel("inner_dark"), Top, new Vector2(920, ViewportHeight + 24), new Vector2(0, -346));
-        Label("FreeCaption", well.transform, "FREE", 34, Color.white, Top, new Vector2(240, 40), new Vector2(-250, 30));
-        Label("PremiumCaption", well.transform, "PREMIUM", 34, Gold, Top, new Vector2(240, 40), new Vector2(250, 30));
+        Label("FreeCaption", frame, "FREE", 36, Ink, Top, new Vector2(240, 44), new Vector2(-250, -344));
+        Label("PremiumCaption", frame, "PREMIUM", 36, new Color(0.85f, 0.55f, 0.05f), Top, new Vector2(280, 44), new Vector2(250, -344));
+        var well = Picture("TrackWell", frame, ArtPaths.Panel("inner_dark"), Top, new Vector2(920, ViewportHeight + 24), new Vector2(0, -394));
         var (scroll, viewport) = VerticalScroll(Fill("Scroll", well.transform, 12));
         var count = track.Levels.Count;
         var height = BottomPad + count * TileHeight + ChestHeight;
