@@ -76,6 +76,29 @@ public sealed partial class LudoStoreManager
         if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.CustomEvent(kind.unlockEvent + record.Skin);
     }
 
+    /// <summary>
+    /// Equips an owned skin for the user's seat (a store tile's tap), saves, and tells the screens.
+    /// A skin not owned is not equipped.
+    /// </summary>
+    public bool Equip(ItemType kind, int value) => kind switch
+    {
+        ItemType.Board => EquipOwned(SkinOwnership.SkinOf<Boards>(value), BoardKind),
+        ItemType.Dice => EquipOwned(SkinOwnership.SkinOf<Dices>(value), DiceKind),
+        ItemType.Token => EquipOwned(SkinOwnership.SkinOf<Tokens>(value), TokenKind),
+        ItemType.AvatarFrame => EquipOwned(SkinOwnership.SkinOf<AvatarFrames>(value), AvatarFrameKind),
+        _ => false,
+    };
+
+    static bool EquipOwned<TSkin>(TSkin skin, SkinKind<TSkin> kind) where TSkin : struct, Enum
+    {
+        if (Record is not { } data || !SkinOwnership.IsOwned(kind.owned(data), skin)) return false;
+        kind.equip(data, skin);
+        if (kind.seats is not null && SessionManager.Instance != null) kind.seats(SessionManager.Instance)[PlayerEnum.Player4] = skin;
+        SaveRecord();
+        GameEvents<UIEventType>.Trigger(SkinPurchase.ApplyEvent(kind.item));
+        return true;
+    }
+
     /// <summary>Owns and equips the skin for the user's seat; nothing is raised or saved yet.</summary>
     static bool RecordOwnership<TSkin>(TSkin skin, SkinKind<TSkin> kind, PlayerData data) where TSkin : struct, Enum
     {
