@@ -51,7 +51,9 @@ public static class StoreCanvasBuilder
             rt.pivot = new Vector2(0.5f, 0f);
             rt.anchoredPosition = new Vector2(x, TabsY - StoreUIManager.SelectedTabHeight);
             var image = Picture(rt, ArtPaths.Panel("tab"), raycast: true);
-            rt.gameObject.AddComponent<Button>().onClick.AddListener(() => ui.OpenTab(tab));
+            var opener = rt.gameObject.AddComponent<StoreTabButton>();
+            (opener.screen, opener.tab) = (ui, tab);
+            rt.gameObject.AddComponent<Button>().onClick.AddListener(opener.Open);
             var label = Label(Fill("Label", rt), TabTitles[k], 44, Color.white);
             ((RectTransform)label.transform).offsetMin = new Vector2(0, 20);
             ui.tabButtonImages[k] = image;
@@ -111,7 +113,7 @@ public static class StoreCanvasBuilder
         rt.gameObject.AddComponent<Button>().onClick.AddListener(item.SetItemForPurchase);
 
         var iconSize = kind == ItemType.Board ? new Vector2(250, 250) : new Vector2(210, 210);
-        item.itemIconImage = Picture("Icon", rt, null, Top, iconSize, new Vector2(0, kind == ItemType.Board ? -30 : -50));
+        item.itemIconImage = Picture("Icon", rt, kind == ItemType.AvatarFrame ? ArtPaths.Avatar(1) : null, Top, iconSize, new Vector2(0, kind == ItemType.Board ? -30 : -50));
         item.itemIconImage.preserveAspect = true;
         if (kind == ItemType.AvatarFrame) Fill("FrameParent", item.itemIconImage.transform);
 
@@ -127,7 +129,7 @@ public static class StoreCanvasBuilder
         var locked = Rect("Locked", rt, Bottom, new Vector2(260, 58), new Vector2(0, 8));
         Picture(locked, ArtPaths.Ui("TopBar/pill"));
         Picture("Lock", locked, ArtPaths.Icon("lock"), new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(8, 0));
-        Picture("Coin", locked, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(66, 0));
+        item.itemPriceIcon = Picture("Coin", locked, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(66, 0));
         item.itemPriceText = Label("Price", locked, "0", 34, Color.white, new Vector2(0, 0.5f), new Vector2(130, 56), new Vector2(120, 2), align: TextAnchor.MiddleLeft);
         item.itemLockedObj = locked.gameObject;
 
@@ -145,12 +147,13 @@ public static class StoreCanvasBuilder
         ui.itemToBuy_titleImage = Picture("TitleArt", card.transform, null, Top, new Vector2(620, 150), new Vector2(0, 30));
         ui.itemToBuy_titleImage.preserveAspect = true;
         ui.itemToBuy_nameText = Label("Name", card.transform, "", 56, Ink, Top, new Vector2(720, 90), new Vector2(0, -40));
-        Button("BuyCloseBtn", card.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(118, 122), new Vector2(34, 40), () => ui.CloseBuyPanel(true), icon: ArtPaths.Glyph("close"));
+        Button("BuyCloseBtn", card.transform, ArtPaths.RoundButton("red"), TopRight, new Vector2(118, 122), new Vector2(34, 40), ui.CloseBuyPanelWithSound, icon: ArtPaths.Glyph("close"));
 
         (ui.itemToBuy_board, ui.itemToBuy_boardIcon) = Group(card.transform, "BoardGroup", new Vector2(520, 520));
         (ui.itemToBuy_dice, ui.itemToBuy_diceIcon) = Group(card.transform, "DiceGroup", new Vector2(360, 360));
         (ui.itemToBuy_token, ui.itemToBuy_tokenIcon) = Group(card.transform, "TokenGroup", new Vector2(380, 380));
         (ui.itemToBuy_avatarFrame, ui.itemToBuy_playerAvatar) = Group(card.transform, "AvatarFrameGroup", new Vector2(340, 340));
+        ui.itemToBuy_playerAvatar.sprite = SpriteAt(ArtPaths.Avatar(1));
         ui.itemToBuy_avatarFrameParent = Fill("FrameParent", ui.itemToBuy_playerAvatar.transform);
 
         var price = Button("BuyPriceBtn", card.transform, ArtPaths.Button("green"), Bottom, new Vector2(560, 150), new Vector2(0, 240), ui.BuyItem_ByPrice);
@@ -158,7 +161,7 @@ public static class StoreCanvasBuilder
         ui.itemToBuy_priceIcon_coinSprite = SpriteAt(ArtPaths.Icon("coin"));
         ui.itemToBuy_priceIcon_ticketsSprite = SpriteAt(ArtPaths.Icon("ticket"));
         ui.itemToBuy_priceText = Label("Price", price.transform, "0", 60, Color.white, Center, new Vector2(360, 120), new Vector2(50, 4));
-        Button("BuyAdBtn", card.transform, ArtPaths.Button("purple"), Bottom, new Vector2(560, 140), new Vector2(0, 70), ui.BuyItem_ByAd, "Free", 52, ArtPaths.Glyph("video"));
+        Button("BuyAdBtn", card.transform, ArtPaths.Button("purple"), Bottom, new Vector2(560, 140), new Vector2(0, 70), ui.BuyItem_ByAd, "Free", 52, ArtPaths.Icon("video_ad"));
 
         ui.buyPanel = panelRoot.gameObject;
         panelRoot.gameObject.SetActive(false);

@@ -116,3 +116,27 @@ public sealed class StoreScreenTests : IDisposable
         Assert.True(Screen.panels[3]!.activeSelf);
     }
 }
+
+public sealed class StoreTabButtonTests : IDisposable
+{
+    readonly StoreFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_tab_buttons_switch_the_shown_panel()
+    {
+        StoreCanvasBuilder.Register(_f.Host.Runtime.Resources);
+        _f.Store.ShowStore(1);
+        _f.Host.Frames(1);
+        var screen = (StoreUIManager)_f.Store.storeUIManager!;
+
+        screen.tabButtonImages[2]!.GetComponent<Button>()!.onClick.Invoke();
+        _f.Host.Frames(2);
+
+        Assert.Equal(3, screen.lastTabOpened);
+        Assert.True(screen.panels[2]!.activeSelf);
+        Assert.False(screen.panels[0]!.activeSelf);
+        Assert.Same(screen.tabButton_SelectedSprite, screen.tabButtonImages[2]!.sprite);
+    }
+}

@@ -23,6 +23,7 @@ public sealed class StoreItem : Behaviour
     public GameObject? itemSelectedObj;
     public GameObject? itemLockedObj;
     public Text? itemPriceText;
+    public Image? itemPriceIcon;
     public bool isItemUnlocked;
     public GameObject? avatarFrame;
 

@@ -53,10 +53,19 @@ public sealed partial class StoreUIManager
     {
         if (itemToBuy_BgImage != null) itemToBuy_BgImage.sprite = background;
         if (itemToBuy_titleImage != null) itemToBuy_titleImage.sprite = title;
-        if (itemToBuy_nameText != null) itemToBuy_nameText.text = name;
+        // The title art carries the name; the plain label stands in when a skin has none.
+        if (itemToBuy_nameText != null)
+        {
+            itemToBuy_nameText.text = name;
+            itemToBuy_nameText.gameObject.SetActive(title == null);
+        }
         SetActive(group, true);
-        if (icon != null) icon.sprite = picture;
+        // Without a picture of the user's own the avatar keeps the stock face it was built with.
+        if (icon != null && (picture != null || icon != itemToBuy_playerAvatar)) icon.sprite = picture;
     }
+
+    /// <summary>The buy panel's close button.</summary>
+    public void CloseBuyPanelWithSound() => CloseBuyPanel(true);
 
     public void CloseBuyPanel(bool clickSound)
     {

@@ -136,6 +136,7 @@ public sealed partial class StoreUIManager : Behaviour, IStoreScreen
         for (var i = 0; i < count; i++)
         {
             var tile = Instantiate(template, itemParents[(int)kind]);
+            tile.gameObject.name = template.gameObject.name + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             tile.gameObject.SetActive(false);
             list.Add(tile);
         }
@@ -178,8 +179,9 @@ public sealed partial class StoreUIManager : Behaviour, IStoreScreen
         }
     }
 
-    static void ShowPrice(StoreItem tile, PriceType currency, int price)
+    void ShowPrice(StoreItem tile, PriceType currency, int price)
     {
+        if (tile.itemPriceIcon != null) tile.itemPriceIcon.sprite = currency == PriceType.Tickets ? itemToBuy_priceIcon_ticketsSprite : itemToBuy_priceIcon_coinSprite;
         if (tile.itemPriceText != null) tile.itemPriceText.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
