@@ -35,6 +35,7 @@ public static class GameBoot
         Scenes.Menu.SettingsCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.RateUsCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.ShopCanvasBuilder.Register(runtime.Resources);
+        Scenes.StoreCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.LevelUpCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.WeeklyEventInfoCanvasBuilder.Register(runtime.Resources);
         Scenes.GalleryCanvasBuilder.Register(runtime.Resources);

@@ -18,4 +18,21 @@ public class StoreAds
     {
         if (SessionManager.Instance != null) SessionManager.Instance.AfterGameplayAdTimerComplete();
     }
+
+    /// <summary>A rewarded ad; <paramref name="afterAd"/> hears whether it was watched to the end.</summary>
+    public virtual void ShowRewardedAd(Action<bool> afterAd)
+    {
+        if (SessionManager.Instance != null) SessionManager.Instance.ShowRewardedAd(afterAd);
+    }
+
+    public virtual void RestartAdTimer(bool isCompleted)
+    {
+        if (SessionManager.Instance != null) SessionManager.Instance.RestartAdTimer(isCompleted);
+    }
+
+    /// <summary>The counted back-click interstitial, with no follow-up.</summary>
+    public virtual void BackClickButtonAd()
+    {
+        if (SessionManager.Instance != null) SessionManager.Instance.BackClickButtonAd(null);
+    }
 }

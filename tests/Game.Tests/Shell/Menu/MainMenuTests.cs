@@ -77,7 +77,7 @@ public class MainMenuTests
         { "DailyRewardBtn", null, null },
         { "SpinWheelBtn", null, null },
         { "FreeRewardBtn", null, null },
-        { "StoreBtn", null, "Store" },
+        { "StoreBtn", null, null },
         { "ProfileBtn", null, "Profile" },
         { "RoadTripBtn", null, null },
         { "LeaderboardBtn", null, null },
