@@ -7,14 +7,13 @@ using static Game.Scenes.SceneUi;
 namespace Game.Scenes;
 
 /// <summary>
-/// Scenes 3, 4 and 5 (the tutorial match, the onboarding screens, the returning-player screens)
+/// Scenes 3 and 4 (the tutorial match, the onboarding screens)
 /// until their own builders replace them: each says what it is and goes on to the menu scene.
 /// </summary>
 public static class PlaceholderSceneBuilder
 {
     public const string TutorialSceneName = "Tutorial";
     public const string OnboardingSceneName = "Onboarding";
-    public const string ReturningSceneName = "Returning";
 
     public static void Register(EngineRuntime runtime)
     {
@@ -22,8 +21,6 @@ public static class PlaceholderSceneBuilder
             _ => Build("Tutorial match", "Your first game starts here", startsFirstSession: true));
         runtime.Scenes.Register(SplashRoute.OnboardingScene, OnboardingSceneName,
             _ => Build("Welcome to Ludo", "Roll, race and capture", startsFirstSession: false));
-        runtime.Scenes.Register(SplashRoute.ReturningScene, ReturningSceneName,
-            _ => Build("Welcome back!", "Your board is ready", startsFirstSession: false));
     }
 
     static void Build(string title, string line, bool startsFirstSession)
