@@ -23,8 +23,26 @@ public sealed partial class AdsManager_AdmobMediation
     /// <summary>The show whose caller has not been answered yet; another show meanwhile answers false at once.</summary>
     AdAnswer? _fullScreenInFlight;
 
-    /// <summary>A full-screen show of either network is under way and its caller is still waiting for the answer.</summary>
-    public bool IsFullScreenShowInProgress => _fullScreenInFlight is { Answered: false };
+    /// <summary>
+    /// Number of full-screen ads of either network on screen now. A rewarded caller hears its answer
+    /// when the reward is earned, while the ad is still up, so the answer alone does not free the screen.
+    /// </summary>
+    int _fullScreenOnScreen;
+
+    /// <summary>
+    /// A full-screen show of either network is under way: its caller is still waiting for the
+    /// answer, or its ad is still on screen.
+    /// </summary>
+    public bool IsFullScreenShowInProgress => _fullScreenInFlight is { Answered: false } || _fullScreenOnScreen > 0;
+
+    /// <summary>Main thread: a full-screen ad of either network opened.</summary>
+    internal void FullScreenAdOpened() => _fullScreenOnScreen++;
+
+    /// <summary>Main thread: a full-screen ad of either network closed or failed while showing.</summary>
+    internal void FullScreenAdGone()
+    {
+        if (_fullScreenOnScreen > 0) _fullScreenOnScreen--;
+    }
 
     /// <summary>Claims the full screen for one show; false (and the caller answered false) while another show owns it.</summary>
     internal bool TryClaimFullScreen(AdAnswer answer)

@@ -85,6 +85,7 @@ public sealed partial class AdsManager_AdmobMediation
 
     void OnFullScreenOpened(AdvertisementType type)
     {
+        FullScreenAdOpened();
         LoadingAdsText?.SetActive(false);
         if (type != AdvertisementType.AppOpen) IsAppOpenCanShow = false;
         var evt = EventOf(type);
@@ -94,6 +95,7 @@ public sealed partial class AdsManager_AdmobMediation
 
     void OnFullScreenClosed(string key, AdvertisementType type)
     {
+        FullScreenAdGone();
         IsAppOpenCanShow = false;
         var answer = TakeAnswerSlot(type);
         if (type is AdvertisementType.Rewarded or AdvertisementType.RewardedInterstitial)

@@ -144,6 +144,8 @@ public sealed partial class AdsManager_AdmobMediation
             ShowDebugLog("CheckAndCallAdStatus Invoked & Clear Container.\nAdType :" + lastAdStatus.adType + "\nID :" + lastAdStatus.adID);
             ResetAdStatus();
             answer?.Answer(!rewarded || answer.RewardEarned);
+            // The close never came: the screen is free again.
+            _fullScreenOnScreen = 0;
             FinishFullScreen();
         }
         else

@@ -68,7 +68,11 @@ public sealed partial class AdsManager_Bigo
         ShowDebugLog("Interstitial Loaded.");
         _interstitialAd = ad;
         interstitialRequestStatus = RequestStatus.Loaded;
-        ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() => ShowDebugLog("Interstitial Show"));
+        ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() =>
+        {
+            ShowDebugLog("Interstitial Show");
+            AdsManager_AdmobMediation.Instance?.FullScreenAdOpened();
+        });
         ad.OnAdClicked += () => MainThreadQueue.Enqueue(() =>
         {
             ShowDebugLog("Interstitial Clicked");
@@ -77,6 +81,7 @@ public sealed partial class AdsManager_Bigo
         ad.OnAdFullScreenContentClosed += () => MainThreadQueue.Enqueue(() =>
         {
             ShowDebugLog("Interstitial Closed");
+            AdsManager_AdmobMediation.Instance?.FullScreenAdGone();
             interstitialRequestStatus = RequestStatus.None;
             TakeAndAnswer(ref OnInterstitialCloseAction, true);
             if (isAutoReload && isInterstitialReloadAfterShow) LoadInterstitial();
@@ -103,12 +108,17 @@ public sealed partial class AdsManager_Bigo
         ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() =>
         {
             ShowDebugLog("Rewarded Video Show");
-            if (AdsManager_AdmobMediation.Instance is { } admob) admob.IsAppOpenCanShow = false;
+            if (AdsManager_AdmobMediation.Instance is { } admob)
+            {
+                admob.IsAppOpenCanShow = false;
+                admob.FullScreenAdOpened();
+            }
         });
         ad.OnAdClicked += () => MainThreadQueue.Enqueue(() => ShowDebugLog("Rewarded Video Clicked"));
         ad.OnAdFullScreenContentClosed += () => MainThreadQueue.Enqueue(() =>
         {
             ShowDebugLog("Rewarded Video Hidden");
+            AdsManager_AdmobMediation.Instance?.FullScreenAdGone();
             rewardedVideoRequestStatus = RequestStatus.None;
             // Closed without the reward: the caller hears false, after a grace in which a late reward still wins.
             var answer = OnRewardedCompletedAction;
