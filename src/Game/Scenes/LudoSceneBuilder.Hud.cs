@@ -38,8 +38,9 @@ public static partial class LudoSceneBuilder
         ui.AutoBtn = auto.gameObject;
         auto.gameObject.SetActive(false);
 
-        ui.chatBtn = Hidden(Button("chatBtn", canvas, ArtPaths.RoundButton("teal"), BottomRight, new Vector2(116, 120), new Vector2(-28, 36), Noop, icon: ArtPaths.Glyph("chat")));
-        ui.EmojiBtn = Hidden(Button("EmojiBtn", canvas, ArtPaths.RoundButton("yellow"), BottomRight, new Vector2(116, 120), new Vector2(-160, 36), Noop, icon: ArtPaths.Glyph("emoji")));
+        // Between the two bottom seats' dice, clear of the banner; the automatic-play button takes their place when shown.
+        ui.chatBtn = Hidden(Button("chatBtn", canvas, ArtPaths.RoundButton("teal"), Bottom, new Vector2(104, 108), new Vector2(-62, 246), Noop, icon: ArtPaths.Glyph("chat")));
+        ui.EmojiBtn = Hidden(Button("EmojiBtn", canvas, ArtPaths.RoundButton("yellow"), Bottom, new Vector2(104, 108), new Vector2(62, 246), Noop, icon: ArtPaths.Glyph("emoji")));
 
         // Beside the user's dice, where the perks offer themselves after a roll.
         var perkPlace = Canvas2(LudoBoardBuilder.DiceCentre(4) + new Vector3(0f, 1.9f, 0f));

@@ -28,6 +28,7 @@ public static partial class LudoSceneBuilder
         BuildRewardColumn(page, menu);
         BuildScreensColumn(page, menu);
         BuildTutorialOverlays(page, menu);
+        BuildOpponentNotifier(page, menu);
 
         // While the weekly bar counts up and grants its reward, taps on the menu wait.
         var block = Picture(Fill("blockUIForBar", page), ArtPaths.Ui("white"), new Color(1, 1, 1, 0.001f), raycast: true);

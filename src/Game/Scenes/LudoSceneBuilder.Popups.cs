@@ -16,6 +16,7 @@ public static partial class LudoSceneBuilder
         ui.Qpanel = BuildQuit(canvas, ui);
         ui.galleryConsent = BuildConsent(canvas, ui);
         BuildQuickInfo(canvas, ui);
+        BuildProfile(canvas, ui);
         return canvas;
     }
 

@@ -63,6 +63,7 @@ public static partial class LudoSceneBuilder
         frame.avatarFrameParent = avatar.transform;
         frame.playerType = row == 0 ? PlayerEnum.Player4 : (PlayerEnum)(row - 1);
         var name = Label("playerName", item.transform, "Player", 36, Ink, new Vector2(0, 0.5f), new Vector2(280, 80), new Vector2(228, 0), align: TextAnchor.MiddleLeft);
+        name.supportRichText = false;
 
         var coins = Picture("CoinsPill", item.transform, ArtPaths.Ui("TopBar/pill"), new Vector2(1, 0.5f), new Vector2(200, 74), new Vector2(-196, 0));
         Picture("Icon", coins.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(74, 74), new Vector2(-10, 0));

@@ -59,6 +59,8 @@ public static partial class LudoSceneBuilder
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = 18;
         name.resizeTextMaxSize = 30;
+        // Names are typed by players: shown as they are, never as markup.
+        name.supportRichText = false;
 
         gm.PlyrSR[LabelOf(seat)] = avatar;
         gm.PlyrName[LabelOf(seat)] = name;

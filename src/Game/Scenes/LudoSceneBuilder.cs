@@ -46,9 +46,12 @@ public static partial class LudoSceneBuilder
         ui.PDice = UserDice(board.transform);
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
+        BuildChat(board.transform, ui);
         var menu = BuildMenu(ui, cam);
         var popups = BuildPopups(ui);
-        BuildStakesPanels(Canvas("Canvas_Stakes", 12).transform, popups, ui);
+        var stakesCanvas = Canvas("Canvas_Stakes", 12).transform;
+        BuildStakesPanels(stakesCanvas, popups, ui);
+        BuildSearchScreens(stakesCanvas, ui);
         GameplayRewardPopupBuilder.Build();
         var rewards = Menu.RewardPopupsBuilder.Build();
         menu.DR_controller = rewards.daily;

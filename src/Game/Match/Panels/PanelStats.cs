@@ -75,6 +75,7 @@ public sealed partial class PanelStats : Behaviour
             StyleCountToggles(Session?.notifierOpponentMatch ?? false);
         }
         if (popUpRect is not null) EnablePopupAnim();
+        StartChatSchedule();
         if (popUpAnim is not null && popUpAnim) popUpAnim.Play(PopupClip);
     }
 

@@ -64,6 +64,8 @@ public sealed partial class UI_Manager : IMatchScreen
 
     void IMatchScreen.OnAutoRoll()
     {
+        emoji_Controller?.HideEmojiPopup();
+        emoji_Controller?.chatPopup?.HideChatPopup(false);
         HidePerkDice(true);
         MiniStoreController.ShowStoreItem?.Invoke();
         AutoBtn?.SetActive(true);
@@ -77,10 +79,10 @@ public sealed partial class UI_Manager : IMatchScreen
         DicePerkBtn?.SetActive(false);
     }
 
-    void IMatchScreen.FastSMS() { }
-    void IMatchScreen.KillSMS(int seat) { }
-    void IMatchScreen.ShowHappyEmoji(int index) { }
-    void IMatchScreen.ShowAngryEmoji(int index) { }
+    void IMatchScreen.FastSMS() => PanslSts?.FastSMS();
+    void IMatchScreen.KillSMS(int seat) => PanslSts?.KillSMS(seat);
+    void IMatchScreen.ShowHappyEmoji(int index) => emoji_Controller?.ShowHappyEmoji(index);
+    void IMatchScreen.ShowAngryEmoji(int index) => emoji_Controller?.ShowAngryEmoji(index);
     void IMatchScreen.OnPlayerTurnStart() => Orrivane.DicePerk.OnPlayerTurnStart?.Invoke();
     void IMatchScreen.OnPlayerTurnEnd() => Orrivane.DicePerk.OnPlayerTurnEnd?.Invoke();
 

@@ -64,6 +64,8 @@ public sealed partial class UI_Manager : Singleton<UI_Manager>
     public InternetChecker? InternetChecker;
     /// <summary>The scripted chat panel of online-style matches; none until a scene has one.</summary>
     public PanelStats? PanslSts;
+    /// <summary>The seats' emojis and the emoji picker of online-style matches.</summary>
+    public Emoji_Controller? emoji_Controller;
     /// <summary>The automatic-play button's place in online-style matches.</summary>
     public Vector3 AutoPos;
     /// <summary>The computer opponents' starting difficulty.</summary>

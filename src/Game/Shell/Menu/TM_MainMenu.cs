@@ -39,7 +39,7 @@ public sealed partial class TM_MainMenu : Singleton<TM_MainMenu>
     public DailyReward_Controller? DR_controller;
     public SpinWheel_Controller? SW_controller;
     public Free_Rewards_Controller? Free_Rewards_Controller;
-    public Behaviour? randomOpponentNotifier;
+    public RandomOpponentNotifier? randomOpponentNotifier;
     public TutorialMenuManager? tutorialManager;
 
     public Transform? dailyRewardGlow;

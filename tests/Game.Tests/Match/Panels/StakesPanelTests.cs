@@ -152,7 +152,8 @@ public class StakesPanelTests
 
         Assert.Equal(coins, record.coins);
         Assert.Equal(0, f.Stats.Entry);
-        Assert.True(f.Board.gameObject.activeSelf);
+        // The search screen comes first, then the board.
+        Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 20));
         Assert.Equal(3, f.Board.selectedNumPlayers);
         Assert.Contains("offline_start_p3", f.Analytics.Events);
     }

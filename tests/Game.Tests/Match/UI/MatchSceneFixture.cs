@@ -103,10 +103,10 @@ sealed class MatchSceneFixture : IDisposable
     /// <summary>Long enough for a popup's body to slide into place, so taps land where it rests.</summary>
     public const double PopupSettle = 0.4;
 
-    /// <summary>Runs until the first turn has been given (the start sequence's pause is over).</summary>
+    /// <summary>Runs until the first turn has been given (an opponent search and the start sequence's pause are over).</summary>
     public void UntilFirstTurn()
     {
-        if (!Host.Host.RunUntil(() => Board.GameStart, 10)) throw new InvalidOperationException("The match did not start.");
+        if (!Host.Host.RunUntil(() => Board.GameStart, 30)) throw new InvalidOperationException("The match did not start.");
     }
 
     /// <summary>Taps a world object (dice, token, value button) where the main camera shows it.</summary>
