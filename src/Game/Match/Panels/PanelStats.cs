@@ -113,19 +113,7 @@ public sealed partial class PanelStats : Behaviour
     /// <summary>Brings the popup body in: it slides up from below, or with <see cref="Scale"/> its offsets open out.</summary>
     public void EnablePopupAnim()
     {
-        if (popUpRect is not { } rect) return;
-        _popupMove.Kill();
-        _popupSize.Kill();
-        if (Scale)
-        {
-            rect.offsetMin = Vector2.Zero;
-            rect.offsetMax = popup_s_Pos;
-            _popupMove = rect.TweenOffsetMin(Vector2.Zero, 2f).SetUpdate(true);
-            _popupSize = rect.TweenOffsetMax(Vector2.Zero, 0.2f).SetUpdate(true);
-            return;
-        }
-        rect.anchoredPosition = popup_s_Pos;
-        _popupMove = rect.TweenAnchorPos(Vector2.Zero, 0.15f).SetDelay(0.1f).SetEase(Ease.OutBack).SetUpdate(true);
+        if (popUpRect is { } rect) PopupSlide.Open(rect, popup_s_Pos, Scale, ref _popupMove, ref _popupSize);
     }
 
     /// <summary>Closes a popup of this panel at once and puts the body back where it slides in from.</summary>
@@ -134,15 +122,7 @@ public sealed partial class PanelStats : Behaviour
         PlaySfx(Audio.Button);
         if (Session is { } session) session.notifierOpponentMatch = false;
         if (obj is null) return;
-        obj.SetActive(false);
-        if (popUpRect is not { } rect) return;
-        _popupMove.Kill();
-        _popupSize.Kill();
-        _popupMove = Scale
-            ? rect.TweenOffsetMax(popup_s_Pos, 0.15f).SetUpdate(true)
-            : rect.TweenAnchorPos(popup_s_Pos, 0.15f).SetUpdate(true);
-        if (Scale) _popupSize = rect.TweenOffsetMin(Vector2.Zero, 0.15f).SetUpdate(true);
-        _popupMove.OnComplete(() => { if (obj) obj.SetActive(false); });
+        PopupSlide.Close(obj, popUpRect, popup_s_Pos, Scale, ref _popupMove, ref _popupSize);
     }
 
     /// <summary>A button that asked for an empty link: it plays its click and opens nothing.</summary>

@@ -242,25 +242,16 @@ public sealed class ProfileManager : Behaviour
 
     public void EnablePopupAnim()
     {
-        if (popUpRect is not { } rect) return;
-        _popupMove.Kill();
-        _popupSize.Kill();
-        rect.anchoredPosition = popup_s_Pos;
-        _popupMove = rect.TweenAnchorPos(Vector2.Zero, 0.15f).SetDelay(0.1f).SetEase(Ease.OutBack).SetUpdate(true);
+        if (popUpRect is { } rect) PopupSlide.Open(rect, popup_s_Pos, Scale, ref _popupMove, ref _popupSize);
     }
 
+    /// <summary>The close animation, as the match screen's other panels close.</summary>
     public void DisablePopupAnim(GameObject obj)
     {
         if (AudioManager.Instance is { } audio && audio) audio.PlaySfx(Audio.Button, false);
         if (Session is { } session) session.notifierOpponentMatch = false;
         if (obj is null) return;
-        obj.SetActive(false);
-        if (popUpRect is not { } rect) return;
-        _popupMove.Kill();
-        _popupSize.Kill();
-        _popupMove = Scale ? rect.TweenOffsetMax(popup_s_Pos, 0.15f).SetUpdate(true) : rect.TweenAnchorPos(popup_s_Pos, 0.15f).SetUpdate(true);
-        if (Scale) _popupSize = rect.TweenOffsetMin(Vector2.Zero, 0.15f).SetUpdate(true);
-        _popupMove.OnComplete(() => { if (obj) obj.SetActive(false); });
+        PopupSlide.Close(obj, popUpRect, popup_s_Pos, Scale, ref _popupMove, ref _popupSize);
     }
 
     static void Set(Text? text, string value)

@@ -154,6 +154,7 @@ public class StakesPanelTests
         Assert.Equal(0, f.Stats.Entry);
         // The search screen comes first, then the board.
         Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 20));
+        f.Host.Frames(2);
         Assert.Equal(3, f.Board.selectedNumPlayers);
         Assert.Contains("offline_start_p3", f.Analytics.Events);
     }

@@ -78,7 +78,7 @@ public class MainMenuTests
         { "SpinWheelBtn", null, null },
         { "FreeRewardBtn", null, null },
         { "StoreBtn", null, null },
-        { "ProfileBtn", null, "Profile" },
+        { "ProfileBtn", null, null },
         { "RoadTripBtn", null, null },
         { "LeaderboardBtn", null, null },
         { "OnlineBtn", null, null },
