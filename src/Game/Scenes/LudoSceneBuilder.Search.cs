@@ -7,9 +7,10 @@ using static Game.Scenes.SceneUi;
 
 namespace Game.Scenes;
 
-// The opponent search screens the stakes panels open after the fee: VS2 for two players, VS4 for
-// three or four. Each shows the prize pot, the player boxes with picture, frame, name and stake, and
-// a status line the search's triggers drive; a black cover fades in before the board.
+// The opponent search screens the stakes panels open after the fee. VS4, for three or four players,
+// shows the prize pot, the player boxes with picture, frame, name and stake, and a status line the
+// search's triggers drive; a black cover fades in before the board. VS2, for two players, counts
+// down (or starts at its button) and shuffles the opponent before the board.
 public static partial class LudoSceneBuilder
 {
     static readonly Color SearchShade = new(0.16f, 0.2f, 0.55f, 0.55f);
@@ -18,7 +19,7 @@ public static partial class LudoSceneBuilder
     {
         var pictures = OpponentPictures();
         var names = OpponentNames.All();
-        var vs2 = BuildSearch(canvas, "VS2", 2, pictures, names);
+        var vs2 = BuildCountdownSearch(canvas, pictures, names);
         var vs4 = BuildSearch(canvas, "VS4", 4, pictures, names);
         foreach (var panel in new[] { ui.OnlinePanel, ui.OfflinePanel })
             if (panel?.GetComponent<PanelStats>() is { } stats)
@@ -151,5 +152,60 @@ public static partial class LudoSceneBuilder
         var animator = root.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         return animator;
+    }
+
+    /// <summary>The two-player screen: the user against one opponent, the stake, the countdown and the start button.</summary>
+    static GameObject BuildCountdownSearch(Transform canvas, Sprite?[] pictures, string[] names)
+    {
+        var root = Fill("VS2", canvas);
+        var bg = Picture(Fill("Background", root), ArtPaths.Background("menu"), raycast: true);
+        bg.preserveAspect = false;
+        Picture(Fill("Shade", root), "Art/UI/white", SearchShade);
+
+        var pvp = root.gameObject.AddComponent<PVPAnimator>();
+        pvp.avatars = pictures;
+        pvp.avatars_mp = pictures;
+        pvp.avatars_names = names;
+        pvp.Timr = 3;
+
+        Picture("Ribbon", root, "Art/UI/Ribbons/blue", Top, new Vector2(760, 170), new Vector2(0, -150));
+        Label("Title", root, "1 vs 1", 60, Color.white, Top, new Vector2(640, 110), new Vector2(0, -170));
+        var stake = Picture("StakePill", root, ArtPaths.Ui("TopBar/pill"), Top, new Vector2(420, 110), new Vector2(0, -360));
+        Picture("Icon", stake.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(104, 104), new Vector2(-14, 0));
+        pvp.EntryTxt = Label(Rect("EntryTxt", stake.transform, Center, new Vector2(260, 90), new Vector2(30, 2)), "0", 54, Color.white);
+
+        var panel = Rect("avatarPanel", root, Center, new Vector2(1000, 520), new Vector2(0, 80));
+        pvp.avatarPanel = panel;
+        var user = PvpBox(panel, "PlayerBox", new Vector2(-250, 0), ArtPaths.Avatar(0), true);
+        pvp.playerAvatarImage = user.avatar;
+        pvp.playerNameText = user.name;
+        var opponent = PvpBox(panel, "OpponentBox0", new Vector2(250, 0), ArtPaths.OpponentAvatar(2), false);
+        pvp.Avatarobject = [opponent.box];
+        pvp.opponentAvatarImage = [opponent.avatar];
+        pvp.opponentNamesText = [opponent.name];
+        Label("Versus", panel, "VS", 96, Gold, Center, new Vector2(200, 140), new Vector2(0, 0));
+
+        var timer = Picture("TimerPill", root, ArtPaths.Panel("dark"), Center, new Vector2(360, 110), new Vector2(0, -300));
+        pvp.TimerTxt = Label(Fill("TimerTxt", timer.transform), "00:03", 56, Color.white);
+        pvp.StartBtn = Button("PlayNowBtn", root, ArtPaths.Button("green"), Center, new Vector2(460, 150), new Vector2(0, -480), pvp.placeBet, "PLAY NOW", 56, ArtPaths.Glyph("play")).transform;
+
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    static (GameObject box, Image avatar, Text name) PvpBox(Transform parent, string name, Vector2 position, string picture, bool user)
+    {
+        var card = Picture(name, parent, ArtPaths.Panel(user ? "card_selected" : "card"), Center, new Vector2(420, 430), position);
+        var avatarRect = Rect("Avatar", card.transform, Top, new Vector2(240, 240), new Vector2(0, -50));
+        var avatar = Picture(avatarRect, picture);
+        var frame = card.gameObject.AddComponent<AvatarFramesController>();
+        frame.avatarFrameParent = avatarRect;
+        frame.playerType = user ? PlayerEnum.Player4 : PlayerEnum.Player1;
+        var label = Label("Name", card.transform, user ? "You" : "", 42, Ink, Bottom, new Vector2(380, 70), new Vector2(0, 40));
+        label.supportRichText = false;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 24;
+        label.resizeTextMaxSize = 42;
+        return (card.gameObject, avatar, label);
     }
 }

@@ -216,7 +216,7 @@ public class StakesPanelTests
     }
 
     [Fact]
-    public void A_first_session_that_skips_the_tutorial_steps_starts_an_online_match_from_the_stakes_panel_at_once()
+    public void A_first_session_that_skips_the_tutorial_steps_starts_an_online_match_from_the_stakes_panel_without_a_tap()
     {
         using var f = new MatchSceneFixture();
         var record = DataManager.Instance.playerData;
@@ -229,7 +229,8 @@ public class StakesPanelTests
 
         Assert.Equal(MatchType.Online, f.Stats.Mode);
         Assert.Equal(coins - 100, record.coins);
-        Assert.True(f.Board.gameObject.activeSelf);
+        // The opponent search runs first, then the board.
+        Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 20));
         Assert.Equal(1, PlayerPrefs.GetInt(UI_Manager.TutMainPref));
         Assert.DoesNotContain((1L, 1f), f.Ads.Shown); // the first match has no start interstitial
     }

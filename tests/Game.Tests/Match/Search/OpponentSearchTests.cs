@@ -46,19 +46,18 @@ public class OpponentDrawTests
 
 public class OpponentSearchTests
 {
-    static MatchMaking Screen(MatchSceneFixture f, string name) =>
-        f.Ui.OnlinePanel!.GetComponent<PanelStats>()!.VS2 is { } vs2 && name == "VS2" ? vs2.GetComponent<MatchMaking>()! : f.Ui.OnlinePanel!.GetComponent<PanelStats>()!.VS4!.GetComponent<MatchMaking>()!;
+    static MatchMaking Screen(MatchSceneFixture f) => f.Ui.OnlinePanel!.GetComponent<PanelStats>()!.VS4!.GetComponent<MatchMaking>()!;
+    static PVPAnimator Countdown(MatchSceneFixture f) => f.Ui.OnlinePanel!.GetComponent<PanelStats>()!.VS2!.GetComponent<PVPAnimator>()!;
 
     [Theory]
-    [InlineData(2, "VS2")]
-    [InlineData(3, "VS4")]
-    [InlineData(4, "VS4")]
-    public void An_online_match_goes_through_its_search_screen_to_the_board_with_the_found_opponents_on_the_seats(int players, string screen)
+    [InlineData(3)]
+    [InlineData(4)]
+    public void An_online_match_goes_through_its_search_screen_to_the_board_with_the_found_opponents_on_the_seats(int players)
     {
         using var f = new MatchSceneFixture(seed: 9);
         f.Stats.userName = "Mira";
         f.StartMode("OnlineBtn", players);
-        var search = Screen(f, screen);
+        var search = Screen(f);
         Assert.True(search.gameObject.activeSelf);
         Assert.False(f.Board.gameObject.activeSelf);
         if (players == 3) Assert.False(search.player4!.activeSelf);
@@ -95,12 +94,59 @@ public class OpponentSearchTests
     }
 
     [Fact]
-    public void The_menu_toast_announces_an_online_player_and_a_tap_meets_that_player_after_a_short_search()
+    public void A_two_player_search_counts_down_then_shuffles_distinct_opponents_and_hands_them_to_the_board()
+    {
+        using var f = new MatchSceneFixture(seed: 13);
+        PlayerPrefs.SetInt(UI_Manager.TutMainPref, 0);
+        f.Stats.userName = "Mira";
+        f.StartMode("OnlineBtn", 2);
+        var search = Countdown(f);
+        Assert.True(search.gameObject.activeSelf);
+        f.Host.Frames(2);
+        Assert.Equal("00:03", search.TimerTxt!.text);
+        Assert.False(search.opponentNamesText[0]!.gameObject.activeSelf);
+        f.Host.Seconds(3.1);
+        Assert.Equal("00:00", search.TimerTxt.text);
+        Assert.False(search.Once);
+        f.Host.Seconds(1);
+        Assert.True(search.Once);
+        Assert.False(search.StartBtn!.gameObject.activeSelf);
+        Assert.InRange(search.noOfIteration, 20, 39);
+        Assert.Contains(PVPAnimator.FirstSearchEvent, f.Analytics.Events);
+
+        Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 8));
+        Assert.Equal(search.noOfIteration, search.noOfIterationDone);
+        Assert.True(search.opponentNamesText[0]!.gameObject.activeSelf);
+        var name = search.opponentNamesText[0]!.text;
+        Assert.Contains(name, OpponentNames.All());
+        Assert.Equal(name, f.Session.gamePlayerNames[0]);
+        f.UntilFirstTurn();
+        Assert.Equal((name, "Mira"), (f.Board.PlyrName[0]!.text, f.Board.PlyrName[3]!.text));
+        Assert.Same(search.opponentAvatarImage[0]!.sprite, f.Board.PlyrSR[0]!.sprite);
+    }
+
+    [Fact]
+    public void The_start_button_begins_the_search_at_once_and_the_countdown_cannot_start_it_again()
+    {
+        using var f = new MatchSceneFixture(seed: 2);
+        f.StartMode("OnlineBtn", 2);
+        var search = Countdown(f);
+        f.Host.Seconds(0.5);
+        f.Tap("PlayNowBtn");
+        Assert.True(search.Once);
+        var steps = search.noOfIteration;
+        f.Host.Seconds(4);
+        Assert.Equal(steps, search.noOfIteration);
+        Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 8));
+    }
+
+    [Fact]
+    public void The_menu_toast_announces_an_online_player_and_a_tap_meets_that_player_without_a_shuffle()
     {
         using var f = new MatchSceneFixture(seed: 4);
         var toast = TM_MainMenu.Instance!.randomOpponentNotifier!;
         Assert.False(toast.notificationHolder!.gameObject.activeSelf);
-        f.Host.Host.RunUntil(() => toast.notificationHolder.gameObject.activeSelf, 20);
+        Assert.True(f.Host.Host.RunUntil(() => toast.notificationHolder.gameObject.activeSelf, 20));
         var index = toast.randomOpponentIndex;
         Assert.Equal(toast.opponentNames[index] + RandomOpponentNotifier.OnlineSuffix, toast.opponentNameText!.text);
 
@@ -111,11 +157,11 @@ public class OpponentSearchTests
         Assert.False(f.Ui.OnlinePanel!.transform.FindDeep("Players4Toggle")!.GetComponent<Toggle>()!.interactable);
         f.Tap("StakesPlayBtn");
 
-        // No shuffle: 1.5 + 0.2 + 1 + 1 + 2.5 + 0.5 s.
-        f.Host.Seconds(6.4);
+        // The countdown (4 s), then at once the found opponent and a second later the board.
+        f.Host.Seconds(4.8);
         Assert.False(f.Board.gameObject.activeSelf);
-        f.Host.Seconds(0.6);
-        Assert.True(f.Board.gameObject.activeSelf);
+        Assert.True(f.Host.Host.RunUntil(() => f.Board.gameObject.activeSelf, 1));
+        Assert.Equal(0, Countdown(f).noOfIterationDone);
         Assert.Equal(toast.opponentNames[index], f.Session.gamePlayerNames[0]);
         Assert.Same(toast.opponentAvatars[index], f.Session.gameAvatars[0]);
     }
