@@ -114,6 +114,7 @@ public static partial class LudoSceneBuilder
             stats.DisablePopupAnim(listObject);
             UI_Manager.Instance?.GameResume();
             MiniStoreController.ShowStoreItem?.Invoke();
+            Orrivane.DicePerk.ShowPerk?.Invoke();
         });
         list.gameObject.SetActive(false);
         return list.gameObject;

@@ -41,12 +41,14 @@ public sealed class ClickCol : Behaviour
                 PanelStats?.DisablePopupAnim(Panel);
                 ui?.GameResume();
                 MiniStoreController.ShowStoreItem?.Invoke();
+                Orrivane.DicePerk.ShowPerk?.Invoke();
             }
             else
             {
                 Panel.SetActive(true);
                 PanelStats?.EnablePopupAnim();
                 MiniStoreController.HideStoreItem?.Invoke();
+                Orrivane.DicePerk.HidePerk?.Invoke();
                 ui?.HidePerkDice(false);
             }
             PlaySfx();

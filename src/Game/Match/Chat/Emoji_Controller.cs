@@ -66,6 +66,7 @@ public sealed class Emoji_Controller : Behaviour
         if (isPopupShown)
         {
             MiniStoreController.HideStoreItem?.Invoke();
+            Orrivane.DicePerk.HidePerk?.Invoke();
             Ui?.HidePerkDice(false);
         }
         else MiniStoreController.ShowStoreItem?.Invoke();
@@ -91,6 +92,7 @@ public sealed class Emoji_Controller : Behaviour
         if (!EmojiMode) return;
         ShowEmoji(index, UserAnchor);
         MiniStoreController.ShowStoreItem?.Invoke();
+        Orrivane.DicePerk.ShowPerk?.Invoke();
         StartCoroutine(Answer());
     }
 

@@ -99,6 +99,7 @@ public sealed partial class PanelStats
     {
         if (!ChatMode || line < 0 || line >= MR.Length) return;
         MiniStoreController.ShowStoreItem?.Invoke();
+        Orrivane.DicePerk.ShowPerk?.Invoke();
         ChatAct = true;
         PlaySfx(Audio.ChatClick);
         var list = transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
