@@ -31,7 +31,8 @@ public static class AdsScene
             driver.AddComponent<SimulatedAdsDriver>();
             driver.AddComponent<ToastDriver>();
             EngineObject.DontDestroyOnLoad(driver);
-            BuildAdmob();
+            var admob = BuildAdmob();
+            BuildHighFloor(admob);
             BuildBigo();
             BuildBannersManager();
             if (Application.isDevBuild) AdsDevPanel.Build();
@@ -65,6 +66,16 @@ public static class AdsScene
         BuildAdBreakScreen(go.transform);
         BuildNativeFullScreen(go.transform);
         return ads;
+    }
+
+    /// <summary>The first session's high-floor interstitial, kept with the main manager it shows through.</summary>
+    public static AdsManager_HighFloor BuildHighFloor(AdsManager_AdmobMediation admob)
+    {
+        var go = new GameObject(nameof(AdsManager_HighFloor));
+        go.transform.SetParent(admob.transform, false);
+        var highFloor = go.AddComponent<AdsManager_HighFloor>();
+        highFloor.interstitialID_FTUE = SampleApp + "/4411468910";
+        return highFloor;
     }
 
     public static AdsManager_Bigo BuildBigo()

@@ -31,7 +31,27 @@ public sealed class PlaceholderScreen : Behaviour
     {
         if (startTutorial is not null) yield return new WaitUntil(() => startTutorial.activeSelf);
         yield return new WaitForSecondsRealtime(ShowSeconds);
+        if (startsFirstSession) yield return HighFloorAd();
         SceneManager.LoadScene(nextScene);
+    }
+
+    /// <summary>How long the hand-over to the menu waits at most for the high-floor ad's answer.</summary>
+    public const float HighFloorWaitSeconds = 90f;
+
+    /// <summary>The first session's high-floor ad on its way to the menu, when it is switched on and ready; once per player.</summary>
+    IEnumerator HighFloorAd()
+    {
+        var session = SessionManager.Instance is { } s && s ? s : null;
+        if (session is not { FTUE_Second_LoadingAD_HF: true } || AdsManager_HighFloor.AlreadyShown) yield break;
+        if (AdsManager_HighFloor.Instance is not { } highFloor || !highFloor.IsInterstitialAdAvailable_FTUE(false)) yield break;
+        var answered = false;
+        highFloor.ShowInterstitialAd_FTUE(1f, _ => answered = true);
+        var waited = 0f;
+        while (!answered && waited < HighFloorWaitSeconds)
+        {
+            waited += 0.25f;
+            yield return new WaitForSecondsRealtime(0.25f);
+        }
     }
 
     void StartFirstSession()
@@ -39,6 +59,7 @@ public sealed class PlaceholderScreen : Behaviour
         var session = SessionManager.Instance is { } s && s ? s : null;
         if (session is null) return;
         session.tempTutorial = true;
+        if (session.HF_Request) AdsManager_HighFloor.Instance?.RequestForFirstSession();
         if (PlayerPrefs.GetInt(SplashManager.TutMainPref) == 0 && EconomyManager.Instance is { } economy && economy)
         {
             economy.AddCoins(Grant(session.startingCoins));
