@@ -213,13 +213,10 @@ public static partial class LudoSceneBuilder
         return b.transform;
     }
 
-    /// <summary>The first-session hint and the hand tutorial, both hidden unless the session is a first one.</summary>
+    /// <summary>The first visit's menu guide and the hand tutorial, both hidden unless the session is a first one.</summary>
     static void BuildTutorialOverlays(Transform page, TM_MainMenu menu)
     {
-        var hint = Picture("tutorialCanvas", page, ArtPaths.Panel("bubble"), Top, new Vector2(600, 80), new Vector2(0, -702));
-        Label(Fill("Text", hint.transform, 6), "Pick a game to play!", 34, Ink);
-        hint.gameObject.SetActive(false);
-        menu.tutorialCanvas = hint.gameObject;
+        BuildMenuGuide(page, menu);
 
         var tutorial = Fill("TutorialObj", page);
         var manager = tutorial.gameObject.AddComponent<TutorialMenuManager>();

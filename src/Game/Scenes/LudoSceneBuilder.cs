@@ -51,6 +51,7 @@ public static partial class LudoSceneBuilder
         var popups = BuildPopups(ui);
         var stakesCanvas = Canvas("Canvas_Stakes", 12).transform;
         BuildStakesPanels(stakesCanvas, popups, ui);
+        AttachMenuGuidePlay(menu, ui.OnlinePanel);
         BuildSearchScreens(stakesCanvas, ui);
         GameplayRewardPopupBuilder.Build();
         var rewards = Menu.RewardPopupsBuilder.Build();

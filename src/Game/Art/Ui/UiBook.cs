@@ -153,6 +153,16 @@ internal static class UiBook
             using var ring = Shapes.Ring(64, 64, 63, 52);
             Fx.Fill(canvas, ring, SKColors.White);
         });
+        // A glowing rounded frame that a guide lays around the button it points at; white, for tinting.
+        Add(registry, ArtPaths.Ui("guide_frame"), 160, 160, canvas =>
+        {
+            using var frame = Shapes.RoundRect(new SKRect(16, 16, 144, 144), 34);
+            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, Color = ArtColor.Alpha(SKColors.White, 0.7f),
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f) };
+            canvas.DrawPath(frame, glow);
+            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = SKColors.White };
+            canvas.DrawPath(frame, line);
+        }, UiArt.Border(60), eager: false);
         Add(registry, ArtPaths.Ui("glow"), 256, 256, canvas => UiArt.SoftGlow(canvas, 256));
         Add(registry, ArtPaths.Ui("rays"), 512, 512, canvas =>
             StoreArt.Rays(canvas, new SKPoint(256, 256), 256, 18, ArtColor.Alpha(SKColors.White, 0.9f)), eager: false);

@@ -3,7 +3,10 @@ using Engine;
 
 namespace Orrivane;
 
-/// <summary>The first visit's menu guide: the PvP button first, then the play button, each step reported.</summary>
+/// <summary>
+/// The first visit's menu guide: the PvP button first, then the play button, each step reported.
+/// Its object is active only on the menu visit after the first-run tutorial.
+/// </summary>
 public sealed class Tutorial_Menu_Manager : Behaviour
 {
     public GameObject? pvpBtn, playBtn;
@@ -25,6 +28,8 @@ public sealed class Tutorial_Menu_Manager : Behaviour
     public void PlayBtnClicked()
     {
         AnalyticsManager.Instance?.CustomEvent("first_sec_play_button");
+        // The play step may sit on another screen's button, outside the guide's own object.
+        playBtn?.SetActive(false);
         gameObject.SetActive(false);
     }
 }
