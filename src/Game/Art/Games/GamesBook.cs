@@ -31,6 +31,13 @@ internal static class GamesBook
         Road("teaser", 256, 256, c => RoadTripArt.Teaser(c, 256));
         Road("chest_closed", 256, 256, c => RoadTripArt.GoldChest(c, false));
         Road("chest_open", 256, 256, c => RoadTripArt.GoldChest(c, true));
+        foreach (var (name, paint) in new (string, Action<SKCanvas>)[]
+        {
+            ("xmas_snowflake", RoadTripThemeArt.Snowflake), ("xmas_tree", RoadTripThemeArt.FirTree), ("xmas_hat", RoadTripThemeArt.BobbleHat),
+            ("halloween_bat", RoadTripThemeArt.Bat), ("halloween_pumpkin", RoadTripThemeArt.Pumpkin), ("halloween_hat", RoadTripThemeArt.WitchHat),
+            ("newyear_star", RoadTripThemeArt.Star), ("newyear_firework", RoadTripThemeArt.Firework), ("newyear_hat", RoadTripThemeArt.PartyHat),
+        })
+            Road(name, 128, 128, paint);
         Road("chest_lock", 128, 128, c => IconArt.Painters["lock"](c));
         Road("claimed", 96, 96, c => { c.Scale(96f / IconArt.Size); IconArt.Painters["tick"](c); });
         Road("window", 160, 128, c =>

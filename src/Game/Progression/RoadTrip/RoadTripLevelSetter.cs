@@ -38,15 +38,22 @@ public sealed class RoadTripSlot
 /// <summary>
 /// One tile of the Road Trip track: the level's road segment and badge, a free and a premium slot and
 /// the car that marks the player's place. Its looks are locked, claimable and claimed; a level reached
-/// since the panel last closed fills its road and drops its locks first. The panel's refresh waits on
+/// since the panel last closed fills its road (handing the car on from the tile below) and drops its
+/// locks first, and the car's last tile gives it up as the car drives on. The panel's refresh waits on
 /// <see cref="moveOn"/>.
 /// </summary>
 public sealed class RoadTripLevelSetter : Behaviour
 {
-    public const float sliderFillAmountForCurrent = 1f;
-    public const float fillProgressBarInTime = 0.5f;
-    public const float messageDuration = 5f;
     public const string progressLockedMessage = "Keep capturing tokens in matches to reach this level!";
+    const float FillStart = 0.17f;
+    const float DividerShrinkDelay = 0.6f, DividerShrinkTime = 0.5f;
+    const float ClaimButtonsAfter = 2f;
+
+    /// <summary>Bar value of the latest reached tile.</summary>
+    public float sliderFillAmountForCurrent = 1f;
+    /// <summary>Seconds of a full bar fill.</summary>
+    public float fillProgressBarInTime = 0.5f;
+    public float messageDuration = 5f;
 
     public int levelNumber;
     public int requiredAmount;
@@ -67,6 +74,15 @@ public sealed class RoadTripLevelSetter : Behaviour
     public bool moveOn;
     public bool isLatestUnlockedLevel;
     float _messageHideAt = -1f;
+    int _messageShownFrame = -1;
+    Image? _glow;
+
+    float Fc => sliderFillAmountForCurrent;
+    static int ContinueFrom => PlayerPrefs.GetInt(RoadTripSchedule.ContinueFromKey);
+    bool IsLastTile => panel is not null && levelNumber == panel.roadTripLevelSetters.Count - 1;
+    RoadTripLevelSetter? Previous => panel is not null && levelNumber > 0 && levelNumber - 1 < panel.roadTripLevelSetters.Count
+        ? panel.roadTripLevelSetters[levelNumber - 1] : null;
+    Image? Glow => _glow ??= claimedGlow_GO?.GetComponent<Image>();
 
     public void UpdateLevelUI(List<Rewards> freeList, List<Rewards> premiumList, int required)
     {
@@ -108,114 +124,289 @@ public sealed class RoadTripLevelSetter : Behaviour
         if (centerBarLevelBG_Image is not null) centerBarLevelBG_Image.sprite = unlocked ? centerBarLevelBGUnlocked_Sprite : centerBarLevelBGLocked_Sprite;
     }
 
-    void SetBar(float value)
+    public void SetSliderValue(float value)
     {
         if (centerBarSlider is not null) centerBarSlider.value = value;
     }
 
     public float GetSliderValue() => centerBarSlider?.value ?? 0f;
+    public GameObject? GetPunch_GO() => punch_GO;
+    public void LatestUnlockedLevel(bool latest) => isLatestUnlockedLevel = latest;
+
+    void Marker(bool on) => punch_GO?.SetActive(on);
+
+    void Divider(bool on)
+    {
+        if (goldDivider_GO is null) return;
+        goldDivider_GO.transform.KillTweens();
+        goldDivider_GO.transform.localScale = Vector3.One;
+        goldDivider_GO.SetActive(on);
+    }
+
+    void ShowGlow(float alpha)
+    {
+        claimedGlow_GO?.SetActive(true);
+        if (Glow is { } glow) glow.color = glow.color.WithAlpha(alpha);
+    }
+
+    /// <summary>The divider shrinks away after a short pause, then hides.</summary>
+    void ShrinkDivider(Action then)
+    {
+        if (goldDivider_GO is not { } divider)
+        {
+            then();
+            return;
+        }
+        divider.transform.KillTweens();
+        divider.transform.TweenScaleX(0f, DividerShrinkTime).SetDelay(DividerShrinkDelay).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            divider.SetActive(false);
+            divider.transform.localScale = Vector3.One;
+            then();
+        });
+    }
 
     public void SetAsLocked()
     {
-        punch_GO?.SetActive(false);
+        Marker(false);
         claimedGlow_GO?.SetActive(false);
-        goldDivider_GO?.SetActive(false);
+        Divider(false);
         SetBadge(false);
         free.Show(open: false, isClaimed: false, isLocked: true);
         premium.Show(open: false, isClaimed: false, isLocked: true);
-        SetBar(0f);
+        SetSliderValue(0f);
     }
 
-    /// <summary>The reached look without animation; claimed slots show their mark.</summary>
+    /// <summary>A reached tile's look without animation; claimed slots show their mark, the car and divider stay on the latest tile.</summary>
     public void ShowReached(bool freeClaimed, bool premiumClaimed)
     {
         SetBadge(true);
-        claimedGlow_GO?.SetActive(true);
+        ShowGlow(1f);
         free.Show(open: true, isClaimed: freeClaimed, isLocked: false);
         premium.Show(open: true, isClaimed: premiumClaimed, isLocked: false);
-        punch_GO?.SetActive(isLatestUnlockedLevel);
-        goldDivider_GO?.SetActive(isLatestUnlockedLevel);
-        if (goldDivider_GO is not null) goldDivider_GO.transform.localScale = Vector3.One;
-        SetBar(isLatestUnlockedLevel ? sliderFillAmountForCurrent : 1f);
+        Marker(isLatestUnlockedLevel);
+        Divider(isLatestUnlockedLevel);
+        SetSliderValue(isLatestUnlockedLevel ? Fc : 1f);
     }
 
+    /// <summary>
+    /// The free-claimed look. At a refresh (<paramref name="doFill"/>), the tile where the car stood when
+    /// the panel last closed gives up its divider and car once a later level has been reached.
+    /// </summary>
     public void SetAsClaimedFree(bool doFill)
     {
         moveOn = false;
-        ShowReached(freeClaimed: true, premiumClaimed: RoadTripTrack.PremiumClaimed(levelNumber));
+        if (!isLatestUnlockedLevel) Marker(false);
+        SetBadge(true);
+        ShowGlow(1f);
+        Divider(isLatestUnlockedLevel);
+        SetSliderValue(isLatestUnlockedLevel ? Fc : 1f);
+        free.Show(open: true, isClaimed: true, isLocked: false);
+        if (RoadTripTrack.Progress >= requiredAmount && IsLastTile) Marker(true);
+        if (!isLatestUnlockedLevel && ContinueFrom == levelNumber && doFill)
+        {
+            Divider(true);
+            Marker(true);
+            SetSliderValue(Fc);
+            ShrinkDivider(() =>
+            {
+                Marker(false);
+                moveOn = true;
+            });
+            return;
+        }
         moveOn = true;
     }
 
-    public void SetAsClaimedPremium() => ShowReached(freeClaimed: RoadTripTrack.FreeClaimed(levelNumber), premiumClaimed: true);
+    public void SetAsClaimedPremium()
+    {
+        if (!isLatestUnlockedLevel) Marker(false);
+        SetBadge(true);
+        ShowGlow(1f);
+        Divider(isLatestUnlockedLevel);
+        SetSliderValue(isLatestUnlockedLevel ? Fc : 1f);
+        premium.Show(open: true, isClaimed: true, isLocked: false);
+        if (RoadTripTrack.Progress > requiredAmount && IsLastTile) Marker(true);
+    }
 
     /// <summary>The claimable look; with <paramref name="doFill"/> the road fills and the locks drop first.</summary>
     public void SetAsClaimable(bool freeClaimed, bool premiumClaimed, bool doFill)
     {
         moveOn = false;
-        if (!doFill || freeClaimed || premiumClaimed)
-        {
-            ShowReached(freeClaimed, premiumClaimed);
-            moveOn = true;
-            return;
-        }
-        if (levelNumber > 0 && panel is not null) panel.HidePreviousMarker(levelNumber);
-        SetBar(0.17f);
-        punch_GO?.SetActive(true);
-        claimedGlow_GO?.SetActive(true);
-        var glow = claimedGlow_GO?.GetComponent<Image>();
-        if (glow is not null) glow.color = glow.color.WithAlpha(0f);
-        var endVal = isLatestUnlockedLevel ? sliderFillAmountForCurrent : 1f;
-        var slider = centerBarSlider;
-        Tween.Float(0.17f, endVal, fillProgressBarInTime, v =>
-        {
-            if (slider is not null) slider.value = v;
-            if (glow is not null) glow.color = glow.color.WithAlpha(Math.Clamp(v, 0f, 1f));
-            panel?.ScrollToward(this, (v - 0.17f) / (endVal - 0.17f));
-        }).SetEase(Ease.Linear).OnComplete(UnlockSequence);
+        if (doFill) SetSliderValue(FillStart);
+        if (goldDivider_GO is not { activeSelf: true } || isLatestUnlockedLevel) SetClaimable(freeClaimed, premiumClaimed, doFill);
+        else ShrinkDivider(() => SetClaimable(freeClaimed, premiumClaimed, doFill));
     }
 
-    void UnlockSequence()
+    void SetClaimable(bool freeClaimed, bool premiumClaimed, bool doFill)
+    {
+        if (levelNumber > 0 && doFill) Previous?.Marker(false);
+        if (doFill && !freeClaimed && !premiumClaimed)
+        {
+            Fill();
+            return;
+        }
+        if (isLatestUnlockedLevel)
+        {
+            moveOn = true;
+            Marker(true);
+            Divider(true);
+            SetSliderValue(Fc);
+        }
+        else if (ContinueFrom == levelNumber)
+        {
+            // The car stood here when the panel closed: the road runs on to the tile's end as it leaves.
+            Marker(true);
+            Tween.Float(Fc, 1f, fillProgressBarInTime / 2f, SetSliderValue).SetEase(Ease.Linear).SetTarget(transform).OnComplete(() =>
+            {
+                SetSliderValue(1f);
+                moveOn = true;
+                Marker(isLatestUnlockedLevel);
+                Divider(isLatestUnlockedLevel);
+                FinishClaimable(freeClaimed, premiumClaimed);
+            });
+            return;
+        }
+        else
+        {
+            moveOn = true;
+            Marker(false);
+            Divider(false);
+            SetSliderValue(1f);
+        }
+        FinishClaimable(freeClaimed, premiumClaimed);
+    }
+
+    void FinishClaimable(bool freeClaimed, bool premiumClaimed)
+    {
+        SetBadge(true);
+        ShowGlow(1f);
+        if (levelNumber == 0 && panel is not null && panel.roadTripLevelSetters.Count > 1
+            && RoadTripTrack.Progress < panel.roadTripLevelSetters[1].requiredAmount)
+        {
+            Marker(true);
+            Divider(true);
+        }
+        free.Show(open: true, isClaimed: freeClaimed, isLocked: false);
+        premium.Show(open: true, isClaimed: premiumClaimed, isLocked: false);
+    }
+
+    /// <summary>
+    /// A newly reached level's road fills while the track scrolls to it. When the car stood at the end
+    /// of the tile below, that tile's road runs out first and the car is handed on.
+    /// </summary>
+    void Fill()
+    {
+        Marker(true);
+        var endVal = isLatestUnlockedLevel ? Fc : 1f;
+        var previous = Previous;
+        if (levelNumber == 0 || previous is null)
+        {
+            FillOwn(endVal, fillProgressBarInTime, scroll: false, dividerTime: 1f);
+            return;
+        }
+        if (previous.GetSliderValue() != Fc)
+        {
+            FillOwn(endVal, endVal >= 1f ? fillProgressBarInTime : fillProgressBarInTime / 2f, scroll: true, dividerTime: 1f);
+            return;
+        }
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Slider valuse is {0} for level : {1}", Fc, levelNumber - 1));
+        var start = panel?.ScrollPosition ?? 0f;
+        var end = previous.GetEndY();
+        previous.Marker(true);
+        Marker(false);
+        var fc = Fc;
+        Tween.Float(fc, 1f, fillProgressBarInTime, v =>
+        {
+            previous.SetSliderValue(v);
+            var fraction = fc >= 1f ? 0f : Math.Clamp((v - fc) / (1f - fc), 0f, 1f);
+            if (panel is not null) panel.ScrollPosition = start + fraction * (end - start);
+        }).SetEase(Ease.Linear).SetTarget(transform).OnComplete(() =>
+        {
+            previous.Marker(false);
+            Marker(true);
+            FillOwn(endVal, fillProgressBarInTime, scroll: true, dividerTime: 0.5f);
+        });
+    }
+
+    void FillOwn(float endVal, float time, bool scroll, float dividerTime)
+    {
+        var start = panel?.ScrollPosition ?? 0f;
+        var end = GetEndY();
+        var first = true;
+        Tween.Float(GetSliderValue(), endVal, time, v =>
+        {
+            SetSliderValue(v);
+            if (first)
+            {
+                first = false;
+                ShowGlow(0f);
+            }
+            if (Glow is { } glow) glow.color = glow.color.WithAlpha(Math.Clamp(endVal >= 1f ? v : 2f * v, 0f, 1f));
+            if (scroll && panel is not null)
+            {
+                var fraction = endVal == FillStart ? 0f : Math.Clamp((v - FillStart) / (endVal - FillStart), 0f, 1f);
+                panel.ScrollPosition = start + fraction * (end - start);
+            }
+        }).SetEase(Ease.Linear).SetTarget(transform).OnComplete(() => UnlockSequence(dividerTime));
+    }
+
+    void UnlockSequence(float dividerTime)
     {
         if (!isLatestUnlockedLevel)
         {
-            punch_GO?.SetActive(false);
-            ShowReached(false, false);
             moveOn = true;
+            Marker(false);
+            SetBadge(true);
+            free.Show(open: true, isClaimed: false, isLocked: false);
+            premium.Show(open: true, isClaimed: false, isLocked: false);
             return;
         }
+        Marker(true);
         particleEffect_GO?.SetActive(true);
-        if (goldDivider_GO is not null)
+        Tween.DelayedCall(0.2f, () => SetBadge(true), unscaledTime: true).SetTarget(transform);
+        if (goldDivider_GO is { } divider)
         {
-            goldDivider_GO.SetActive(true);
-            goldDivider_GO.transform.localScale = new Vector3(0f, 1f, 1f);
-            goldDivider_GO.transform.TweenScale(1f, 0.5f).SetEase(Ease.Linear).OnComplete(DropLocks);
+            Divider(true);
+            divider.transform.localScale = new Vector3(0f, 1f, 1f);
+            divider.transform.TweenScaleX(1f, dividerTime).SetEase(Ease.Linear).OnComplete(DropLocks);
         }
         else DropLocks();
-        Tween.DelayedCall(0.2f, () => SetBadge(true), unscaledTime: true);
     }
 
+    /// <summary>The divider is full: the locks fall away, and two seconds on the claim buttons spring up.</summary>
     void DropLocks()
     {
         particleEffect_GO?.SetActive(false);
         if (AudioManager.Instance is { } audio && audio) audio.PlaySfx(Audio.PanelOpen, false);
         foreach (var slot in new[] { free, premium })
             if (slot.locked is { } lockGo)
-            {
-                lockGo.transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f);
-                lockGo.transform.TweenLocalMoveY(-1000f, 1f).SetDelay(0.3f).SetEase(Ease.InQuad).OnComplete(() => lockGo.SetActive(false));
-            }
-        Tween.DelayedCall(1.3f, () =>
+                lockGo.transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0f), 0.3f).OnComplete(() =>
+                    lockGo.transform.TweenLocalMoveY(-1000f, 1f).SetEase(Ease.InQuad).OnComplete(() => lockGo.SetActive(false)));
+        Tween.DelayedCall(ClaimButtonsAfter, () =>
         {
-            ShowReached(false, false);
-            foreach (var slot in new[] { free, premium })
-                if (slot.claimButton is { } button)
-                {
-                    button.transform.localScale = Vector3.Zero;
-                    button.transform.TweenScale(1f, 0.5f).SetEase(Ease.OutElastic);
-                }
-            Tween.DelayedCall(0.5f, () => moveOn = true, unscaledTime: true);
-        }, unscaledTime: true);
+            free.Show(open: true, isClaimed: false, isLocked: false);
+            premium.Show(open: true, isClaimed: false, isLocked: false);
+            GrowClaimButton(premium, null);
+            GrowClaimButton(free, () => moveOn = true);
+        }, unscaledTime: true).SetTarget(transform);
     }
+
+    static void GrowClaimButton(RoadTripSlot slot, Action? whenFull)
+    {
+        if (slot.claimButton is not { activeSelf: true } button)
+        {
+            whenFull?.Invoke();
+            return;
+        }
+        button.transform.localScale = Vector3.Zero;
+        var grow = button.transform.TweenScale(1f, 0.5f).SetEase(Ease.OutElastic);
+        if (whenFull is not null) grow.OnComplete(() => whenFull());
+    }
+
+    /// <summary>The scroll position that centres this tile in the track's view.</summary>
+    public float CalculateTargetScrollPosition() => panel?.ScrollTarget(levelNumber) ?? 0f;
+    public float GetEndY() => CalculateTargetScrollPosition();
 
     public void ClaimFree() => panel?.Claim(levelNumber, premium: false, fromClaimAll: false);
     public void ClaimPremium() => panel?.Claim(levelNumber, premium: true, fromClaimAll: false);
@@ -227,11 +418,13 @@ public sealed class RoadTripLevelSetter : Behaviour
     public void ShowMessageWindow(bool forPremium)
     {
         if (messageWindow_GO is null) return;
+        messageWindow_GO.SetActive(false);
         messageWindow_GO.SetActive(true);
         var at = (forPremium ? premium.root : free.root)?.transform;
         if (at is not null) messageWindow_GO.transform.position = at.position;
         if (messageWindow_Text is not null) messageWindow_Text.text = progressLockedMessage;
         _messageHideAt = Time.time + messageDuration;
+        _messageShownFrame = Time.frameCount;
     }
 
     void HideMessage()
@@ -242,6 +435,7 @@ public sealed class RoadTripLevelSetter : Behaviour
 
     public void ScreenTapped(object? sender, EventArgs e)
     {
-        if (messageWindow_GO is { activeSelf: true } && _messageHideAt >= 0 && Time.time > _messageHideAt - messageDuration) HideMessage();
+        // The press that opened the window is not the tap that closes it.
+        if (messageWindow_GO is { activeSelf: true } && Time.frameCount != _messageShownFrame) HideMessage();
     }
 }

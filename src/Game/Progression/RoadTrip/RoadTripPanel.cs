@@ -98,6 +98,7 @@ public sealed class RoadTripPanel : Behaviour
         ScrollTo(Track.ScrollLevel());
         var seen = PlayerPrefs.GetInt(RoadTripSchedule.ContinueFromKey);
         var last = roadTripLevelSetters.Count - 1;
+        if (panelOpen) ShowAsLastSeen(seen);
         for (var n = 0; n <= last; n++)
         {
             var tile = roadTripLevelSetters[n];
@@ -111,11 +112,14 @@ public sealed class RoadTripPanel : Behaviour
             }
             var freeClaimed = RoadTripTrack.FreeClaimed(n);
             var premiumClaimed = RoadTripTrack.PremiumClaimed(n);
-            if (freeClaimed && premiumClaimed)
+            if (freeClaimed)
             {
-                tile.ShowReached(true, true);
-                continue;
+                tile.SetAsClaimedFree(doFill: panelOpen);
+                while (!tile.moveOn && run == _refreshes) yield return null;
+                if (run != _refreshes) yield break;
             }
+            if (premiumClaimed) tile.SetAsClaimedPremium();
+            if (freeClaimed && premiumClaimed) continue;
             tile.SetAsClaimable(freeClaimed, premiumClaimed, doFill: panelOpen && seen < n);
             while (!tile.moveOn && run == _refreshes) yield return null;
             if (run != _refreshes) yield break;
@@ -126,18 +130,40 @@ public sealed class RoadTripPanel : Behaviour
         SetTotalClaimableRewards();
     }
 
+    /// <summary>
+    /// The panel is made when it first opens: the levels the player had seen reached take the look
+    /// they had when the panel last closed, the car on the last of them, so the walk below animates
+    /// only what changed since.
+    /// </summary>
+    void ShowAsLastSeen(int seen)
+    {
+        for (var n = 0; n < roadTripLevelSetters.Count && n <= seen; n++)
+        {
+            if (!Track.IsReached(n)) break;
+            var tile = roadTripLevelSetters[n];
+            tile.isLatestUnlockedLevel = n == seen;
+            tile.ShowReached(RoadTripTrack.FreeClaimed(n), RoadTripTrack.PremiumClaimed(n));
+        }
+    }
+
     public void SetTotalClaimableRewards()
     {
         Debug.Log("SetTotalClaimableRewards");
         claimAllButton_GO?.SetActive(Track.ShowClaimAll());
     }
 
-    public void HidePreviousMarker(int level)
+    /// <summary>The track's scroll, 0 at the bottom (level 0) and 1 at the top (the chest).</summary>
+    public float ScrollPosition
     {
-        if (level > 0 && level - 1 < roadTripLevelSetters.Count) roadTripLevelSetters[level - 1].punch_GO?.SetActive(false);
+        get => scroll?.verticalNormalizedPosition ?? 0f;
+        set
+        {
+            if (scroll is not null) scroll.verticalNormalizedPosition = Math.Clamp(value, 0f, 1f);
+        }
     }
 
-    float NormalizedFor(int level)
+    /// <summary>The scroll position that centres a level's tile in the view.</summary>
+    public float ScrollTarget(int level)
     {
         var centre = bottomPad + level * tileHeight + tileHeight / 2f;
         var room = contentHeight - viewportHeight;
@@ -148,16 +174,7 @@ public sealed class RoadTripPanel : Behaviour
     {
         if (scroll is null) return;
         scroll.StopMovement();
-        scroll.verticalNormalizedPosition = NormalizedFor(level);
-    }
-
-    /// <summary>Moves the track a share of the way toward a filling tile, so the car stays in sight.</summary>
-    public void ScrollToward(RoadTripLevelSetter tile, float fraction)
-    {
-        if (scroll is null) return;
-        var target = NormalizedFor(tile.levelNumber);
-        var now = scroll.verticalNormalizedPosition;
-        scroll.verticalNormalizedPosition = now + (target - now) * Math.Clamp(fraction, 0f, 1f);
+        ScrollPosition = ScrollTarget(level);
     }
 
     public void Claim(int level, bool premium, bool fromClaimAll)
@@ -175,20 +192,31 @@ public sealed class RoadTripPanel : Behaviour
         roadTripManager?.SetIconProgress();
     }
 
+    /// <summary>The claimed amount rises from the slot it came from and fades; the next claim restarts it.</summary>
     void ShowFloating(RoadTripLevelSetter tile, bool premium)
     {
         if (floatingNotification is null) return;
         var list = premium ? tile.premiumRewards : tile.freeRewards;
         if (list.Count == 0) return;
+        var label = floatingNotification.transform;
+        var group = floatingNotification.GetComponent<CanvasGroup>();
+        label.KillTweens();
+        group?.KillTweens();
         floatingNotification.SetActive(false);
-        var at = tile.transform.position;
-        var dx = premium ? -floatingNotifDisFromCenter_XAxis : floatingNotifDisFromCenter_XAxis;
-        floatingNotification.transform.position = new Vector3(at.X + dx, at.Y - floatingNotifDisFromCenter_YAxis, at.Z);
+        var slot = (premium ? tile.premium.root : tile.free.root)?.transform ?? tile.transform;
+        label.position = slot.position;
+        var rest = label.localPosition - new Vector3(0f, floatingNotifDisFromCenter_YAxis, 0f);
+        label.localPosition = rest;
         if (floatingNotificationText is not null) floatingNotificationText.text = "+" + list[0].rewardValue.ToString(CultureInfo.InvariantCulture);
+        if (group is not null)
+        {
+            group.alpha = 1f;
+            group.TweenFade(0f, 0.4f).SetDelay(0.9f);
+        }
         floatingNotification.SetActive(true);
-        floatingNotification.transform.localScale = Vector3.One * 0.6f;
-        floatingNotification.transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
-        Tween.DelayedCall(1.2f, () => { if (floatingNotification) floatingNotification.SetActive(false); });
+        label.localScale = Vector3.One * 0.6f;
+        label.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        label.TweenLocalMoveY(rest.Y + 70f, 1.3f).SetEase(Ease.OutQuad).OnComplete(() => floatingNotification.SetActive(false));
     }
 
     public void ClaimAll()

@@ -32,15 +32,18 @@ public static class RoadTripCanvasBuilder
         BuildHeader(panel, frame);
         var track = manager.track;
         BuildTrack(panel, manager, frame, track);
+        BuildThemes(panel, frame);
 
         var claimAll = Button("ClaimAllBtn", frame, ArtPaths.Button("green"), Bottom, new Vector2(420, 118), new Vector2(0, 40), panel.ClaimAll, "Claim All", 46);
         claimAll.gameObject.SetActive(false);
         panel.claimAllButton_GO = claimAll.gameObject;
 
-        var floating = Label("floatingNotification", root.transform, "", 60, Gold, Center, new Vector2(260, 90));
+        var floating = Picture("floatingNotification", root.transform, ArtPaths.Panel("dark"), Center, new Vector2(210, 88));
+        floating.type = Image.Type.Sliced;
+        floating.gameObject.AddComponent<CanvasGroup>();
+        panel.floatingNotificationText = Label(Fill("Text", floating.transform, 4), "", 54, Gold);
         floating.gameObject.SetActive(false);
         panel.floatingNotification = floating.gameObject;
-        panel.floatingNotificationText = floating;
 
         var block = Picture(Fill("blockTouches", root.transform), ArtPaths.Ui("white"), Color.clear, raycast: true);
         block.gameObject.SetActive(false);
@@ -89,6 +92,41 @@ public static class RoadTripCanvasBuilder
         road.type = Image.Type.Sliced;
         for (var n = 0; n < count; n++) panel.roadTripLevelSetters.Add(Tile(panel, manager, content, n, track.Levels[n]));
         panel.roadTripGoldChest = Chest(manager, content, track, BottomPad + count * TileHeight);
+    }
+
+    /// <summary>
+    /// The three seasonal sets: small pieces down the track's side margins, a larger one in each bottom
+    /// corner beside the claim-all button, and a hat on the header's level badge. All start hidden; the
+    /// panel shows the set of the event's theme.
+    /// </summary>
+    static void BuildThemes(RoadTripPanel panel, Transform frame)
+    {
+        Theme(panel.christmasObjects, frame, "xmas", "xmas_snowflake", "xmas_tree", "xmas_hat", count: 5);
+        Theme(panel.halloweenObjects, frame, "halloween", "halloween_bat", "halloween_pumpkin", "halloween_hat", count: 4);
+        Theme(panel.newYearObjects, frame, "newyear", "newyear_star", "newyear_firework", "newyear_hat", count: 5);
+    }
+
+    static void Theme(List<GameObject> set, Transform frame, string name, string side, string corner, string hat, int count)
+    {
+        // The margins between the slots and the well's edge, alternating sides down the track.
+        for (var i = 0; i < count; i++)
+        {
+            var left = i % 2 == 0;
+            var size = i % 3 == 1 ? 54f : 68f;
+            var y = -440f - i * (ViewportHeight - 140f) / Math.Max(1, count - 1);
+            set.Add(Decoration(frame, $"{name}Side{i}", side, Top, size, new Vector2(left ? -414f : 414f, y)));
+        }
+        set.Add(Decoration(frame, name + "CornerLeft", corner, Bottom, 150f, new Vector2(-380f, 14f)));
+        set.Add(Decoration(frame, name + "CornerRight", corner, Bottom, 150f, new Vector2(380f, 14f)));
+        set.Add(Decoration(frame, name + "Hat", hat, Top, 92f, new Vector2(-392f, -150f)));
+    }
+
+    static GameObject Decoration(Transform frame, string name, string art, Vector2 anchor, float size, Vector2 position)
+    {
+        var image = Picture(name, frame, ArtPaths.RoadTrip(art), anchor, new Vector2(size, size), position);
+        image.preserveAspect = true;
+        image.gameObject.SetActive(false);
+        return image.gameObject;
     }
 
     static RoadTripLevelSetter Tile(RoadTripPanel panel, RoadTripManager manager, Transform content, int n, RoadTripSO level)
