@@ -97,7 +97,7 @@ public sealed partial class AdsManager_AdmobMediation
         Action<bool> after = _ => session.RestartAdTimer(false);
         switch (session.Focus_INOut_New_Priority)
         {
-            case 1 when IsAppOpenAdLoaded(true): ShowAppOpenAd(after); break;
+            case 1 when AdsManager_Bigo.IsAnyAppOpenLoaded(true): AdsManager_Bigo.ShowAnyAppOpen(after); break;
             case 2 when IsInterstitialLoaded(InterstitialType.interstitial, false, true): ShowInterstitial(InterstitialType.interstitial, 1f, after); break;
             case 3 when IsInterstitialLoaded(InterstitialType.interstitialStatic, false, true): ShowInterstitial(InterstitialType.interstitialStatic, 1f, after); break;
             case 4 when IsNativeLoaded(true, false, "", true, true): ShowNativeFullScreen(1f, after); break;

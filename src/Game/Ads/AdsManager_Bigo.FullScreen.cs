@@ -1,17 +1,59 @@
 using Engine;
 using Platform.Ads;
 
-// The fallback network's interstitial and rewarded video, shown behind the main manager's ad-break screen.
+// The fallback network's interstitial and rewarded video: one ad object per format, made once and
+// asked for a fresh request after each show, shown behind the main manager's ad-break screen.
 public sealed partial class AdsManager_Bigo
 {
-    IFullScreenAd? _interstitialAd, _rewardedAd;
+    IBigoFullScreenAd? _interstitialAd, _rewardedAd;
     public InitilizeStatus initilizeInterstitialStatus, initilizeRewardedVideoStatus;
     public RequestStatus interstitialRequestStatus, rewardedVideoRequestStatus;
     AdAnswer? OnInterstitialCloseAction, OnRewardedCompletedAction;
 
+    /// <summary>The interstitial ad object, once made.</summary>
+    public IBigoFullScreenAd? InterstitialAd => _interstitialAd;
+    public IBigoFullScreenAd? RewardedAd => _rewardedAd;
+
     public void InitializeInterstitialAds(Action? afterInitilize)
     {
         if ((!isInterstitial && !isTestMode) || initilizeInterstitialStatus != InitilizeStatus.None) return;
+        initilizeInterstitialStatus = InitilizeStatus.Initilizing;
+        var ad = _interstitialAd = Sdk.CreateInterstitial(InterstitialID);
+        ad.OnAdLoaded += () =>
+        {
+            ShowDebugLog("Interstitial Loaded.");
+            interstitialRequestStatus = RequestStatus.Loaded;
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
+        };
+        ad.OnAdLoadFailed += (_, message) =>
+        {
+            ShowDebugLog("Interstitial Failed to Loaded. reason :" + message);
+            interstitialRequestStatus = RequestStatus.Failed;
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestFail);
+        };
+        ad.OnAdShown += () =>
+        {
+            ShowDebugLog("Interstitial Show");
+            AdsManager_AdmobMediation.Instance?.FullScreenAdOpened();
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdShow);
+        };
+        ad.OnAdClicked += () => ShowDebugLog("Interstitial Clicked");
+        ad.OnAdDismissed += () =>
+        {
+            ShowDebugLog("Interstitial Closed");
+            AdsManager_AdmobMediation.Instance?.FullScreenAdGone();
+            interstitialRequestStatus = RequestStatus.None;
+            TakeAndAnswer(ref OnInterstitialCloseAction, true);
+            if (isAutoReload && isInterstitialReloadAfterShow) LoadInterstitial();
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdComplete);
+        };
+        ad.OnAdError += (_, message) =>
+        {
+            ShowDebugLog("Interstitial Failed to Show. reason :" + message);
+            interstitialRequestStatus = RequestStatus.Failed;
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestFail);
+            TakeAndAnswer(ref OnInterstitialCloseAction, false);
+        };
         initilizeInterstitialStatus = InitilizeStatus.Initilized;
         afterInitilize?.Invoke();
     }
@@ -19,103 +61,32 @@ public sealed partial class AdsManager_Bigo
     public void InitializeRewardedAds(Action? afterInitilize)
     {
         if ((!isRewarded && !isTestMode) || initilizeRewardedVideoStatus != InitilizeStatus.None) return;
-        initilizeRewardedVideoStatus = InitilizeStatus.Initilized;
-        afterInitilize?.Invoke();
-    }
-
-    public void LoadInterstitial()
-    {
-        if (!IsInternetConnection() || IsLowTotalRAM() || IsLowAvailableMemory(NoInterstitialBelow)) return;
-        if (!isInterstitial && !isTestMode) return;
-        if (interstitialRequestStatus is RequestStatus.Sending or RequestStatus.Loaded) return;
-        if (AdsRemoteConfig.IsSwitchedOff(isInterstitialLoad)) return;
-        if (initilizeSDKStatus != InitilizeStatus.Initilized) { InitilizeSDK(LoadInterstitial); return; }
-        if (initilizeInterstitialStatus != InitilizeStatus.Initilized) { InitializeInterstitialAds(LoadInterstitial); return; }
-        try
+        initilizeRewardedVideoStatus = InitilizeStatus.Initilizing;
+        var ad = _rewardedAd = Sdk.CreateRewarded(RewardedID);
+        ad.OnAdLoaded += () =>
         {
-            interstitialRequestStatus = RequestStatus.Sending;
-            Sdk.LoadFullScreen(AdFormat.Interstitial, InterstitialID, (ad, error) => MainThreadQueue.Enqueue(() => OnInterstitialLoadResult(ad, error)));
-            ShowDebugLog("Interstitial Request Send");
-        }
-        catch (Exception) { interstitialRequestStatus = RequestStatus.Failed; }
-    }
-
-    public void LoadRewardedVideo()
-    {
-        if (!IsInternetConnection() || IsLowTotalRAM() || IsLowAvailableMemory(NoRewardedBelow)) return;
-        if (!isRewarded && !isTestMode) return;
-        if (rewardedVideoRequestStatus is RequestStatus.Sending or RequestStatus.Loaded) return;
-        if (AdsRemoteConfig.IsSwitchedOff(isRewardedLoad)) return;
-        if (initilizeSDKStatus != InitilizeStatus.Initilized) { InitilizeSDK(LoadRewardedVideo); return; }
-        if (initilizeRewardedVideoStatus != InitilizeStatus.Initilized) { InitializeRewardedAds(LoadRewardedVideo); return; }
-        try
+            ShowDebugLog("Rewarded Video Loaded");
+            rewardedVideoRequestStatus = RequestStatus.Loaded;
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestSuccess);
+        };
+        ad.OnAdLoadFailed += (_, message) =>
         {
-            rewardedVideoRequestStatus = RequestStatus.Sending;
-            Sdk.LoadFullScreen(AdFormat.Rewarded, RewardedID, (ad, error) => MainThreadQueue.Enqueue(() => OnRewardedLoadResult(ad, error)));
-            ShowDebugLog("RewardedVideo Request Send");
-        }
-        catch (Exception) { rewardedVideoRequestStatus = RequestStatus.Failed; }
-    }
-
-    void OnInterstitialLoadResult(IFullScreenAd? ad, AdError? error)
-    {
-        if (ad is null || error is not null)
-        {
-            ShowDebugLog("Interstitial Failed to Loaded. reason :" + error?.Message);
-            interstitialRequestStatus = RequestStatus.Failed;
-            return;
-        }
-        ShowDebugLog("Interstitial Loaded.");
-        _interstitialAd = ad;
-        interstitialRequestStatus = RequestStatus.Loaded;
-        ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() =>
-        {
-            ShowDebugLog("Interstitial Show");
-            AdsManager_AdmobMediation.Instance?.FullScreenAdOpened();
-        });
-        ad.OnAdClicked += () => MainThreadQueue.Enqueue(() =>
-        {
-            ShowDebugLog("Interstitial Clicked");
-            if (AdsManager_AdmobMediation.Instance is { } admob) admob.IsAppOpenCanShow = false;
-        });
-        ad.OnAdFullScreenContentClosed += () => MainThreadQueue.Enqueue(() =>
-        {
-            ShowDebugLog("Interstitial Closed");
-            AdsManager_AdmobMediation.Instance?.FullScreenAdGone();
-            interstitialRequestStatus = RequestStatus.None;
-            TakeAndAnswer(ref OnInterstitialCloseAction, true);
-            if (isAutoReload && isInterstitialReloadAfterShow) LoadInterstitial();
-        });
-        ad.OnAdFullScreenContentFailed += failure => MainThreadQueue.Enqueue(() =>
-        {
-            ShowDebugLog("Interstitial Failed to Show. reason :" + failure.Message);
-            interstitialRequestStatus = RequestStatus.Failed;
-            TakeAndAnswer(ref OnInterstitialCloseAction, false);
-        });
-    }
-
-    void OnRewardedLoadResult(IFullScreenAd? ad, AdError? error)
-    {
-        if (ad is null || error is not null)
-        {
-            ShowDebugLog("Rewarded Video Failed to Load, error : " + error?.Message);
+            ShowDebugLog("Rewarded Video Failed to Load, error : " + message);
             rewardedVideoRequestStatus = RequestStatus.Failed;
-            return;
-        }
-        ShowDebugLog("Rewarded Video Loaded");
-        _rewardedAd = ad;
-        rewardedVideoRequestStatus = RequestStatus.Loaded;
-        ad.OnAdFullScreenContentOpened += () => MainThreadQueue.Enqueue(() =>
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestFail);
+        };
+        ad.OnAdShown += () =>
         {
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdShow);
             ShowDebugLog("Rewarded Video Show");
             if (AdsManager_AdmobMediation.Instance is { } admob)
             {
                 admob.IsAppOpenCanShow = false;
                 admob.FullScreenAdOpened();
             }
-        });
-        ad.OnAdClicked += () => MainThreadQueue.Enqueue(() => ShowDebugLog("Rewarded Video Clicked"));
-        ad.OnAdFullScreenContentClosed += () => MainThreadQueue.Enqueue(() =>
+        };
+        ad.OnAdClicked += () => ShowDebugLog("Rewarded Video Clicked");
+        ad.OnAdDismissed += () =>
         {
             ShowDebugLog("Rewarded Video Hidden");
             AdsManager_AdmobMediation.Instance?.FullScreenAdGone();
@@ -126,13 +97,58 @@ public sealed partial class AdsManager_Bigo
                 admob.ActionsPerformWithDelay(() => { if (!answer.RewardEarned) answer.Answer(false); }, AdsManager_AdmobMediation.RewardGraceSeconds);
             else answer?.Answer(false);
             if (isAutoReload && isRewardedReloadAfterShow) LoadRewardedVideo();
-        });
-        ad.OnAdFullScreenContentFailed += failure => MainThreadQueue.Enqueue(() =>
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdComplete);
+        };
+        ad.OnAdError += (_, message) =>
         {
-            ShowDebugLog("Rewarded Video Failed to Display, error: " + failure.Message);
+            ShowDebugLog("Rewarded Video Failed to Display, error: " + message);
             rewardedVideoRequestStatus = RequestStatus.Failed;
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestFail);
             TakeAndAnswer(ref OnRewardedCompletedAction, false);
-        });
+        };
+        ad.OnAdRewarded += () =>
+        {
+            ShowDebugLog("Rewarded Video, GetReward");
+            if (OnRewardedCompletedAction is { } answer) answer.RewardEarned = true;
+            TakeAndAnswer(ref OnRewardedCompletedAction, true);
+            GetReward();
+        };
+        initilizeRewardedVideoStatus = InitilizeStatus.Initilized;
+        afterInitilize?.Invoke();
+    }
+
+    public void LoadInterstitial()
+    {
+        if (Refused(NoInterstitialBelow, isInterstitial)) return;
+        if (interstitialRequestStatus is RequestStatus.Sending or RequestStatus.Loaded) return;
+        if (Off(isInterstitialLoad)) return;
+        try
+        {
+            if (initilizeSDKStatus != InitilizeStatus.Initilized) { InitilizeSDK(LoadInterstitial); return; }
+            if (initilizeInterstitialStatus != InitilizeStatus.Initilized) { InitializeInterstitialAds(LoadInterstitial); return; }
+            _interstitialAd!.Load();
+            SendAnalytics(EventName.Ad_Interstitial_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestSend);
+            interstitialRequestStatus = RequestStatus.Sending;
+            ShowDebugLog("Interstitial Request Send");
+        }
+        catch (Exception) { }
+    }
+
+    public void LoadRewardedVideo()
+    {
+        if (Refused(NoRewardedBelow, isRewarded)) return;
+        if (rewardedVideoRequestStatus is RequestStatus.Sending or RequestStatus.Loaded) return;
+        if (Off(isRewardedLoad)) return;
+        try
+        {
+            if (initilizeSDKStatus != InitilizeStatus.Initilized) { InitilizeSDK(LoadRewardedVideo); return; }
+            if (initilizeRewardedVideoStatus != InitilizeStatus.Initilized) { InitializeRewardedAds(LoadRewardedVideo); return; }
+            _rewardedAd!.Load();
+            SendAnalytics(EventName.Ad_RewardedVideo_Bigo, ParameterKey.myParameter, ParameterValue.AdRequestSend);
+            rewardedVideoRequestStatus = RequestStatus.Sending;
+            ShowDebugLog("RewardedVideo Request Send");
+        }
+        catch (Exception) { }
     }
 
     static void TakeAndAnswer(ref AdAnswer? slot, bool value)
@@ -142,7 +158,8 @@ public sealed partial class AdsManager_Bigo
         answer?.Answer(value);
     }
 
-    static bool IsReady(IFullScreenAd? ad)
+    /// <summary>The ad object holds a loaded ad that has not expired; a failing expiry check counts as expired.</summary>
+    static bool IsReady(IBigoFullScreenAd? ad)
     {
         if (ad is null) return false;
         try { return !ad.IsExpired && ad.IsLoaded; }
@@ -151,7 +168,7 @@ public sealed partial class AdsManager_Bigo
 
     public bool IsInterstitialLoaded(bool onlyCheck)
     {
-        if (AdsRemoteConfig.IsSwitchedOff(isInterstitialLoad)) return false;
+        if (Off(isInterstitialLoad)) return false;
         if (onlyCheck) return IsReady(_interstitialAd);
         if (initilizeSDKStatus == InitilizeStatus.Initilized && initilizeInterstitialStatus == InitilizeStatus.Initilized && IsReady(_interstitialAd)) return true;
         if (isAutoReload && isInterstitialReloadAfterShow) LoadInterstitial();
@@ -160,7 +177,7 @@ public sealed partial class AdsManager_Bigo
 
     public bool IsRewardedVideoLoaded()
     {
-        if (AdsRemoteConfig.IsSwitchedOff(isRewardedLoad)) return false;
+        if (Off(isRewardedLoad)) return false;
         if (initilizeSDKStatus == InitilizeStatus.Initilized && initilizeRewardedVideoStatus == InitilizeStatus.Initilized && IsReady(_rewardedAd)) return true;
         if (isAutoReload && isRewardedReloadAfterShow) LoadRewardedVideo();
         return false;
@@ -176,7 +193,7 @@ public sealed partial class AdsManager_Bigo
         var admob = AdsManager_AdmobMediation.Instance;
         if (admob?.IsFullScreenShowInProgress == true) { admob.TryClaimFullScreen(answer); return; }
         if (IsLowTotalRAM() || IsLowAvailableMemory(NoInterstitialBelow)) { answer.Answer(false); return; }
-        if (AdsRemoteConfig.IsSwitchedOff(isInterstitialLoad))
+        if (Off(isInterstitialLoad))
         {
             ShowDebugLog("No Interstitial Shown.\nReason : RemoteConfig Not Allowed.");
             answer.Answer(false);
@@ -194,22 +211,27 @@ public sealed partial class AdsManager_Bigo
         {
             ShowDebugLog("Interstitial is NULL or Expired.");
             answer.Answer(false);
+            // An expired ad counts as gone, so the reload below may ask again.
             interstitialRequestStatus = RequestStatus.None;
             LoadInterstitial();
             return;
         }
-        admob.TryClaimFullScreen(answer);
-        OnInterstitialCloseAction = answer;
-        admob.IsAppOpenCanShow = false;
-        admob.ShowLoadingAdBG(true);
-        var delay = admob.loadingAdTimeDelay;
-        admob.ActionsPerformWithDelay(admob.HideLoadingAdBGAndShowBlackScreen, delay - 0.1f);
-        admob.ActionsPerformWithDelay(() =>
+        try
         {
-            ad!.Show();
-            ShowDebugLog("Show Interstitial");
-            Time.timeScale = afterAdTimeScale;
-        }, delay);
+            admob.TryClaimFullScreen(answer);
+            OnInterstitialCloseAction = answer;
+            admob.IsAppOpenCanShow = false;
+            admob.ShowLoadingAdBG(true);
+            var delay = admob.loadingAdTimeDelay;
+            admob.ActionsPerformWithDelay(admob.HideLoadingAdBGAndShowBlackScreen, delay - 0.1f);
+            admob.ActionsPerformWithDelay(() =>
+            {
+                ad!.Show();
+                ShowDebugLog("Show Interstitial");
+                Time.timeScale = afterAdTimeScale;
+            }, delay);
+        }
+        catch (Exception) { }
     }
 
     /// <summary>
@@ -227,7 +249,7 @@ public sealed partial class AdsManager_Bigo
             answer.Answer(false);
             return;
         }
-        if (AdsRemoteConfig.IsSwitchedOff(isRewardedLoad))
+        if (Off(isRewardedLoad))
         {
             ShowDebugLog("No Rewarded Shown.\nReason : RemoteConfig Not Allowed.");
             answer.Answer(false);
@@ -243,22 +265,20 @@ public sealed partial class AdsManager_Bigo
             LoadRewardedVideo();
             return;
         }
-        admob.TryClaimFullScreen(answer);
-        OnRewardedCompletedAction = answer;
-        admob.IsAppOpenCanShow = false;
-        admob.ShowLoadingAdBG(false);
-        var delay = admob.loadingAdTimeDelay;
-        admob.ActionsPerformWithDelay(admob.HideLoadingAdBGAndShowBlackScreen, delay - 0.1f);
-        admob.ActionsPerformWithDelay(() =>
+        try
         {
-            ShowDebugLog("Show Rewarded");
-            ad!.Show(_ => MainThreadQueue.Enqueue(() =>
+            admob.TryClaimFullScreen(answer);
+            OnRewardedCompletedAction = answer;
+            admob.IsAppOpenCanShow = false;
+            admob.ShowLoadingAdBG(false);
+            var delay = admob.loadingAdTimeDelay;
+            admob.ActionsPerformWithDelay(admob.HideLoadingAdBGAndShowBlackScreen, delay - 0.1f);
+            admob.ActionsPerformWithDelay(() =>
             {
-                ShowDebugLog("Rewarded Video, GetReward");
-                answer.RewardEarned = true;
-                TakeAndAnswer(ref OnRewardedCompletedAction, true);
-                GetReward();
-            }));
-        }, delay);
+                ShowDebugLog("Show Rewarded");
+                ad!.Show();
+            }, delay);
+        }
+        catch (Exception) { }
     }
 }

@@ -78,19 +78,43 @@ public static class AdsScene
         return highFloor;
     }
 
+    /// <summary>The fallback network with every format on and its label backgrounds (off unless the scene turns them on).</summary>
     public static AdsManager_Bigo BuildBigo()
     {
         var go = new GameObject(nameof(AdsManager_Bigo));
         var bigo = go.AddComponent<AdsManager_Bigo>();
         bigo.AppID = "10182906";
+        bigo.BannerID = "10182906-10002135";
+        bigo.MRecID = "10182906-10002136";
         bigo.InterstitialID = "10182906-10002133";
         bigo.RewardedID = "10182906-10002134";
-        bigo.isInterstitial = bigo.isRewarded = true;
+        bigo.AppOpenID = "10182906-10002140";
+        bigo.isBanner = bigo.isMRec = bigo.isInterstitial = bigo.isRewarded = bigo.isAppOpen = true;
+        bigo.isTestMode = Application.isDevBuild;
         bigo.isAutoInitilize = true;
         bigo.delayTime = 2f;
-        bigo.isAutoReload = bigo.isInterstitialReloadAfterShow = bigo.isRewardedReloadAfterShow = true;
+        bigo.isAutoReload = bigo.isInterstitialReloadAfterShow = bigo.isRewardedReloadAfterShow = bigo.isAppOpenReloadAfterShow = true;
         bigo.isDebugLog = Application.isDevBuild;
+        BuildBannerBackgrounds(go.transform);
         return bigo;
+    }
+
+    /// <summary>"BannerBGParent" with "BannerBG" and "MRecBG", each a dark band with its "AdTxt" label, hidden.</summary>
+    static void BuildBannerBackgrounds(Transform manager)
+    {
+        var parent = Rect(AdsManager_Bigo.BannerBGParentName, manager);
+        parent.gameObject.AddComponent<Canvas>().sortingOrder = 19000;
+        parent.gameObject.AddComponent<CanvasScaler>();
+        foreach (var (name, size) in new[] { (AdsManager_Bigo.BannerBGName, new Vector2(1080, 170)), (AdsManager_Bigo.MRecBGName, new Vector2(920, 780)) })
+        {
+            var bg = Rect(name, parent, new Vector2(0.5f, 0f), size);
+            bg.pivot = new Vector2(0.5f, 0f);
+            bg.gameObject.AddComponent<Image>().color = new Color(0.06f, 0.08f, 0.16f, 0.92f);
+            var txt = Rect(AdsManager_Bigo.AdTxtName, bg, new Vector2(0f, 1f), new Vector2(120, 40));
+            txt.pivot = new Vector2(0f, 1f);
+            Label(txt, "AD", 28).color = new Color(1f, 0.86f, 0.3f);
+            bg.gameObject.SetActive(false);
+        }
     }
 
     public static BannersManager BuildBannersManager()

@@ -25,6 +25,7 @@ public sealed class BannersManager : Behaviour
     public void HideBanners()
     {
         AdsManager_AdmobMediation.Instance?.HideBanners();
+        AdsManager_Bigo.Instance?.HideBanners();
         nativeRect?.gameObject.SetActive(false);
     }
 
@@ -32,6 +33,7 @@ public sealed class BannersManager : Behaviour
     {
         HideBanners();
         AdsManager_AdmobMediation.Instance?.ShowBanner(BannerType.AdaptiveBannerType, AdsManager_AdmobMediation.BannerPosition.BottomCenter);
+        AdsManager_Bigo.StandInForBanner(BannerType.AdaptiveBannerType, false);
     }
 
     /// <summary>The large slot of the first-session screens.</summary>
@@ -63,10 +65,12 @@ public sealed class BannersManager : Behaviour
         {
             if (ads.IsBannerLoaded(BannerType.LargeBannerType, true, false)) ShowLargeBanner(ads);
             else if (nativeBackfill && ads.IsNativeLoaded(true, false, "", false, true)) ShowNativeSlot();
+            else AdsManager_Bigo.StandInForBanner(BannerType.LargeBannerType, true);
             return;
         }
         if (ads.IsNativeLoaded(true, false, "", false, true)) ShowNativeSlot();
         else if (largeBannerBackfill && ads.IsBannerLoaded(BannerType.LargeBannerType, true, false)) ShowLargeBanner(ads);
+        else AdsManager_Bigo.StandInForBanner(BannerType.LargeBannerType, true);
     }
 
     void ShowLargeBanner(AdsManager_AdmobMediation ads)

@@ -4,6 +4,7 @@ namespace Platform.Ads;
 public static class AdsSdk
 {
     static IAdsSdk? _main, _fallback;
+    static IBigoAdsSdk? _bigo;
 
     /// <summary>The main network (mediation).</summary>
     public static IAdsSdk Main
@@ -16,7 +17,18 @@ public static class AdsSdk
     public static IAdsSdk Fallback
     {
         get => _fallback ??= new SimulatedAdsNetwork("Bigo");
-        set => _fallback = value;
+        set
+        {
+            _fallback = value;
+            _bigo = null;
+        }
+    }
+
+    /// <summary>The fallback network in its own calling shape; by default over <see cref="Fallback"/>.</summary>
+    public static IBigoAdsSdk Bigo
+    {
+        get => _bigo ??= new SimulatedBigoAds(Fallback);
+        set => _bigo = value;
     }
 
     /// <summary>Both networks were set by a host or a test (rather than made on first read).</summary>
@@ -27,6 +39,7 @@ public static class AdsSdk
     {
         _main = null;
         _fallback = null;
+        _bigo = null;
     }
 
     /// <summary>Pumps whichever of the two networks are simulated.</summary>

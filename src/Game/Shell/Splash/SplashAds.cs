@@ -13,17 +13,14 @@ public class SplashAds
 
     static AdsManager_AdmobMediation? Ads => AdsManager_AdmobMediation.Instance is { } ads && ads ? ads : null;
 
-    public virtual bool IsAppOpenAdLoaded(bool loadIfNotLoaded) => Ads?.IsAppOpenAdLoaded(loadIfNotLoaded, "") ?? false;
+    /// <summary>The main network's app-open ad, or the fallback network's splash ad standing in.</summary>
+    public virtual bool IsAppOpenAdLoaded(bool loadIfNotLoaded) => AdsManager_Bigo.IsAnyAppOpenLoaded(loadIfNotLoaded);
 
     public virtual bool IsStaticInterstitialLoaded() =>
         Ads?.IsInterstitialLoaded(InterstitialType.interstitialStatic, false, false, "") ?? false;
 
     /// <summary>The callback hears once: true after the ad closed, false when none was shown.</summary>
-    public virtual void ShowAppOpenAd(Action<bool> afterAd)
-    {
-        if (Ads is { } ads) ads.ShowAppOpenAd(afterAd, "");
-        else afterAd(false);
-    }
+    public virtual void ShowAppOpenAd(Action<bool> afterAd) => AdsManager_Bigo.ShowAnyAppOpen(afterAd);
 
     /// <summary>The time scale is 1 after the ad; the callback hears once as for the app-open ad.</summary>
     public virtual void ShowStaticInterstitial(Action<bool> afterAd)
