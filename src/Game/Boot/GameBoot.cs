@@ -32,6 +32,7 @@ public static class GameBoot
         Scenes.SnakeSceneBuilder.Register(runtime);
         Scenes.PlaceholderSceneBuilder.Register(runtime);
         Scenes.ReturningSceneBuilder.Register(runtime);
+        Scenes.OnboardingSceneBuilder.Register(runtime);
         Scenes.Menu.LeaderboardCanvasBuilder.Register(runtime.Resources, assets.Art);
         Scenes.Menu.SettingsCanvasBuilder.Register(runtime.Resources);
         Scenes.Menu.RateUsCanvasBuilder.Register(runtime.Resources);

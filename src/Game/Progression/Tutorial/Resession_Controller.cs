@@ -19,8 +19,8 @@ public sealed partial class Resession_Controller : Behaviour
     public const float AfterGrantSeconds = 1.5f;
     public const float StartDelay = 0.1f;
     public const float BeforeMenuSeconds = 0.1f;
-    public const float SlideSeconds = 0.75f;
-    public const float SlideOut = 2000f;
+    public const float SlideSeconds = StepWalk.SlideSeconds;
+    public const float SlideOut = StepWalk.SlideOut;
     /// <summary>The grants of the visit under way (1 coins, 2 tickets, 4 skin).</summary>
     public const string PaidPref = "Recession_Paid";
     public const int CoinsPaid = 1, TicketsPaid = 2, SkinPaid = 4;
@@ -111,38 +111,20 @@ public sealed partial class Resession_Controller : Behaviour
 
     public void ShowNextStep()
     {
-        for (var i = currentStepIndex; i < data.Length; i++)
+        var i = currentStepIndex = StepWalk.NextActive(data, currentStepIndex);
+        if (i >= data.Length)
         {
-            if (data[i].isActive)
-            {
-                Debug.Log("Showing step: " + i);
-                blackBg?.SetActive(false);
-                if (data[i].iconHolder is { } holder)
-                {
-                    holder.SetActive(true);
-                    var index = i;
-                    holder.transform.TweenLocalMoveX(0f, SlideSeconds).SetEase(Ease.OutQuad)
-                        .OnStart(() => { if (index == 2) ShowRandomStoreItem(); });
-                }
-                if (i > 0) SlideOutPrevious(i);
-                SendEvent(i switch { 0 => "RS_Screen1", 1 => "RS_Screen2", _ => "RS_Screen3" });
-                Debug.Log(i + "==currentStepIndex");
-                MatchAds.Current.HideBanners();
-                if (data[i].isBannerShow) StartCoroutine(ShowBannerAd(0.25f));
-                else Debug.Log("LB Hide Call");
-                return;
-            }
-            if (i > 0) SlideOutPrevious(i);
-            currentStepIndex = i + 1;
+            EndStep();
+            return;
         }
-        EndStep();
-    }
-
-    void SlideOutPrevious(int i)
-    {
-        if (data[i - 1].iconHolder is not { } previous) return;
-        var x = previous.transform.localPosition.X;
-        previous.transform.TweenLocalMoveX(x - SlideOut, SlideSeconds).SetEase(Ease.OutQuad).OnComplete(() => previous.SetActive(false));
+        Debug.Log("Showing step: " + i);
+        blackBg?.SetActive(false);
+        StepWalk.Show(data, i, starting: i == 2 ? ShowRandomStoreItem : null);
+        SendEvent(i switch { 0 => "RS_Screen1", 1 => "RS_Screen2", _ => "RS_Screen3" });
+        Debug.Log(i + "==currentStepIndex");
+        MatchAds.Current.HideBanners();
+        if (data[i].isBannerShow) StartCoroutine(ShowBannerAd(0.25f));
+        else Debug.Log("LB Hide Call");
     }
 
     public void OnNextStepButtonPressed()
@@ -255,15 +237,8 @@ public sealed partial class Resession_Controller : Behaviour
         SceneManager.LoadSceneAsync(SplashRoute.MenuScene);
     }
 
-    public void TermsOfUse() => OpenPrivacyPolicy();
-    public void PrivacyPolicy() => OpenPrivacyPolicy();
-
-    static void OpenPrivacyPolicy()
-    {
-        PlayButton();
-        if (AdsManager_AdmobMediation.Instance is { } ads && ads) ads.IsAppOpenCanShow = false;
-        Application.OpenURL(StoreLinks.Current.PrivacyPolicy);
-    }
+    public void TermsOfUse() => OnboardingLinks.OpenPrivacyPolicy();
+    public void PrivacyPolicy() => OnboardingLinks.OpenPrivacyPolicy();
 
     static void SendEvent(string name) => AnalyticsManager.Instance?.CustomEvent(name);
     static void PlayButton() => AudioManager.Instance?.PlaySfx(Audio.Button, false);
