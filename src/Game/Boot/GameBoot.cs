@@ -31,6 +31,7 @@ public static class GameBoot
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);
         Scenes.PlaceholderSceneBuilder.Register(runtime);
+        Scenes.TutorialSceneBuilder.Register(runtime);
         Scenes.ReturningSceneBuilder.Register(runtime);
         Scenes.OnboardingSceneBuilder.Register(runtime);
         Scenes.Menu.LeaderboardCanvasBuilder.Register(runtime.Resources, assets.Art);
