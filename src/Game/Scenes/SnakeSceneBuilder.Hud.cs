@@ -4,6 +4,7 @@ using Game.Art;
 using Orrivane;
 using SnakeAndLadders;
 using static Game.Scenes.SceneUi;
+using static Game.Scenes.SceneWorld;
 
 namespace Game.Scenes;
 

@@ -4,6 +4,7 @@ using Engine;
 using Game.Art;
 using SnakeAndLadders;
 using static Game.Scenes.SceneUi;
+using static Game.Scenes.SceneWorld;
 
 namespace Game.Scenes;
 

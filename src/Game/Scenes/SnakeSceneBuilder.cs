@@ -4,6 +4,7 @@ using Engine;
 using Game.Art;
 using SnakeAndLadders;
 using static Game.Scenes.SceneUi;
+using static Game.Scenes.SceneWorld;
 
 namespace Game.Scenes;
 
@@ -138,23 +139,6 @@ public static partial class SnakeSceneBuilder
             control.players[i] = path;
         }
     }
-
-    static Transform Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.transform;
-    }
-
-    static SpriteRenderer Renderer(Transform on, string spritePath, int order, Color? tint = null)
-    {
-        var renderer = on.gameObject.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteAt(spritePath);
-        renderer.sortingOrder = order;
-        if (tint is { } colour) renderer.color = colour;
-        return renderer;
-    }
-
     /// <summary>Scales a picture so that it is <paramref name="worldWidth"/> wide.</summary>
     static void FitWidth(SpriteRenderer renderer, float worldWidth)
     {

@@ -5,6 +5,7 @@ using Engine;
 using Game.Art;
 using Tamberly;
 using static Game.Scenes.SceneUi;
+using static Game.Scenes.SceneWorld;
 
 namespace Game.Scenes;
 
@@ -286,27 +287,5 @@ public static class TutorialSceneBuilder
         Picture(Fill("Face", rt), ArtPaths.DiceFace(skin, value), raycast: true);
         var button = rt.gameObject.AddComponent<Button>();
         return button;
-    }
-
-    static Transform Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.transform;
-    }
-
-    static SpriteRenderer Renderer(Transform on, string spritePath, int order, Color? tint = null)
-    {
-        var renderer = on.gameObject.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteAt(spritePath);
-        renderer.sortingOrder = order;
-        if (tint is { } colour) renderer.color = colour;
-        return renderer;
-    }
-
-    static Color SeatColour(TokenEnum colour)
-    {
-        var c = SeatColors.Of(colour);
-        return Color.FromBytes(c.Red, c.Green, c.Blue);
     }
 }

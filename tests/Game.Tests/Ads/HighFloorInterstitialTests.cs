@@ -7,22 +7,19 @@ namespace Game.Tests.Ads;
 /// <summary>The high-floor interstitial: requested when the first session starts, shown once when it hands over to the menu.</summary>
 public class HighFloorInterstitialTests
 {
-    const int FirstSessionScene = 90;
-
     static int HighFloorRequests(AdsFixture f) =>
         f.Main.RequestLog.Count(r => r.AdUnitId == AdsManager_HighFloor.Instance!.interstitialID_FTUE);
 
-    /// <summary>The tutorial's stand-in, which starts the first session and goes on to an empty menu.</summary>
+    /// <summary>The tutorial match, which starts the first session, played to its end on the way to an empty menu.</summary>
     static void EnterFirstSession(AdsFixture f)
     {
         f.Host.Runtime.Scenes.Register(SplashRoute.MenuScene, "Menu", _ => { });
-        f.Host.Runtime.Scenes.Register(FirstSessionScene, "Tutorial", _ =>
-        {
-            var screen = new GameObject("Placeholder").AddComponent<PlaceholderScreen>();
-            screen.startsFirstSession = true;
-        });
-        f.Host.Runtime.Scenes.LoadSceneImmediate(FirstSessionScene);
+        Game.Scenes.TutorialSceneBuilder.Register(f.Host.Runtime);
+        f.Host.Runtime.Scenes.LoadSceneImmediate(SplashRoute.TutorialScene);
+        f.Host.Frames(2);
     }
+
+    static void PlayTutorial(AdsFixture f) => new Game.Tests.Progression.Tutorial.TutorialPlayer(f.Host.Host).PlayToEnd();
 
     [Fact]
     public void The_first_session_requests_it_and_shows_it_once_on_the_way_to_the_menu()
@@ -32,10 +29,12 @@ public class HighFloorInterstitialTests
         Assert.Equal(0, HighFloorRequests(f));
         EnterFirstSession(f);
         Assert.NotNull(AdsManager_HighFloor.Instance);
+        Assert.True(f.Host.Host.RunUntil(() => HighFloorRequests(f) == 1, 40), "The tutorial did not ask for the high-floor ad.");
+        PlayTutorial(f);
         Assert.True(f.Host.Host.RunUntil(() => f.Main.CurrentFullScreen?.AdUnitId == AdsManager_HighFloor.Instance!.interstitialID_FTUE, 40),
             "The high-floor ad did not open.");
         Assert.Equal(1, HighFloorRequests(f));
-        Assert.Equal(FirstSessionScene, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(SplashRoute.TutorialScene, SceneManager.GetActiveScene().buildIndex);
         f.Host.Frames(3);
         Assert.True(AdsManager_HighFloor.AlreadyShown);
 
@@ -44,6 +43,7 @@ public class HighFloorInterstitialTests
 
         // A second first session (the tutorial left unfinished) neither requests nor shows it again.
         EnterFirstSession(f);
+        PlayTutorial(f);
         var opened = false;
         f.Host.Host.RunUntil(() => (opened |= f.Main.CurrentFullScreen?.AdUnitId == AdsManager_HighFloor.Instance!.interstitialID_FTUE)
             || SceneManager.GetActiveScene().buildIndex == SplashRoute.MenuScene, 20);

@@ -233,12 +233,12 @@ public sealed partial class Tutorial_Manager
         if (btn6 is not null)
         {
             btn6.onClick.RemoveAllListeners();
-            btn6.onClick.AddListener(() => { if (target < 0) { target = 4; SendEvent("FS_Move_6_2"); } });
+            btn6.onClick.AddListener(() => { if (target < 0) { PlaySfx(Audio.Button); target = 4; SendEvent("FS_Move_6_2"); } });
         }
         if (btn2 is not null)
         {
             btn2.onClick.RemoveAllListeners();
-            btn2.onClick.AddListener(() => { if (target < 0) { target = 3; SendEvent("FS_Move_2"); } });
+            btn2.onClick.AddListener(() => { if (target < 0) { PlaySfx(Audio.Button); target = 3; SendEvent("FS_Move_2"); } });
         }
         while (target < 0) yield return null;
 

@@ -60,6 +60,7 @@ public sealed partial class Tutorial_Manager : Behaviour
         // One script at a time: a second press while it runs would start a second one.
         if (_started) return;
         _started = true;
+        PlaySfx(Audio.Button);
         startTutorial?.SetActive(false);
         SendEvent("FS_Tutorial_Start_Button");
         StartCoroutine(RunTutorial());

@@ -160,22 +160,4 @@ public class SplashRoutingTests
         Assert.Equal(SplashRoute.ReturningScene, f.Active.buildIndex);
         Assert.Equal(1, f.Host.Runtime.Scenes.VisitedScenes.Count(s => s == "Returning"));
     }
-
-    [Fact]
-    public void The_tutorial_stand_in_starts_the_first_session_and_goes_on_to_the_menu()
-    {
-        using var f = new SplashFixture(remoteValues: """{ "default_coins": 300, "default_tickets": 5 }""");
-        f.RunTo(9.9);
-        var record = DataManager.Instance.playerData;
-        var (coins, tickets) = (record.coins, record.tickets);
-        f.RunTo(10.1);
-        Assert.Equal(SplashRoute.TutorialScene, f.Active.buildIndex);
-        Assert.True(SessionManager.Instance.tempTutorial);
-        Assert.Equal((coins + 300, tickets + 5), (record.coins, record.tickets));
-
-        f.RunTo(10 + PlaceholderScreen.ShowSeconds + 0.2);
-        Assert.Equal(SplashRoute.MenuScene, f.Active.buildIndex);
-        // The menu marks the first session as past, so the next launch is a returning one.
-        Assert.Equal(1, f.Host.Prefs.GetInt(SplashManager.TutMainPref));
-    }
 }
