@@ -30,7 +30,6 @@ public static class GameBoot
         runtime.Scenes.Register(SplashScene, FirstScene.Name, FirstScene.Build);
         Scenes.LudoSceneBuilder.Register(runtime);
         Scenes.SnakeSceneBuilder.Register(runtime);
-        Scenes.PlaceholderSceneBuilder.Register(runtime);
         Scenes.TutorialSceneBuilder.Register(runtime);
         Scenes.ReturningSceneBuilder.Register(runtime);
         Scenes.OnboardingSceneBuilder.Register(runtime);
