@@ -51,6 +51,8 @@ public static partial class OnboardingSceneBuilder
         c.typingTxt = Description(root);
         c.next_button = Button(NextButtonName, root, ArtPaths.Button("green"), Top, new Vector2(520, 130), new Vector2(0, -790),
             c.OnNextStepButtonPressed, "Next", 60).gameObject;
+        // Hidden from the first frame: it shows only once its delay has passed.
+        c.next_button.SetActive(false);
         Links(root, c);
 
         var black = Picture(Fill("BlackBg", canvas), ArtPaths.Ui("white"), Color.black, raycast: true);
