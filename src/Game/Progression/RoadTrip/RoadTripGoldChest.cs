@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -15,6 +16,8 @@ public sealed class RoadTripGoldChest : Behaviour
 
     public RoadTripManager? roadTripManager;
     public GameObject? messageWindow_GO, claimButton_GO, lock_GO;
+    /// <summary>The window's first reward item, also the template of the others.</summary>
+    public GameObject? reward1_GO;
     public Image? chestImage;
     public Sprite? closedSprite, openSprite;
     float _hideAt = -1f, _shownAt;
@@ -80,6 +83,29 @@ public sealed class RoadTripGoldChest : Behaviour
         }
         claimButton_GO?.SetActive(false);
         if (chestImage is not null) chestImage.sprite = openSprite;
+    }
+
+    /// <summary>The window lists the chest's rewards: the first item shows the first reward, a copy after it each further one.</summary>
+    public void AssignRewardsInMessageWindow()
+    {
+        if (reward1_GO is null || Track is not { } track) return;
+        var rewards = track.GoldChest.premiumRewards;
+        if (rewards.Count == 0) return;
+        ShowReward(reward1_GO, rewards[0]);
+        var parent = reward1_GO.transform.parent;
+        var index = reward1_GO.transform.GetSiblingIndex();
+        for (var i = 1; i < rewards.Count; i++)
+        {
+            var copy = Instantiate(reward1_GO, parent);
+            copy.transform.SetSiblingIndex(index + i);
+            ShowReward(copy, rewards[i]);
+        }
+    }
+
+    static void ShowReward(GameObject item, Rewards reward)
+    {
+        if (item.GetComponent<Image>() is { } image) image.sprite = Resources.Load<Sprite>("Art/Rewards/" + reward.rewardType);
+        if (item.GetComponentInChildren<Text>(true) is { } text) text.text = reward.rewardValue.ToString(CultureInfo.InvariantCulture);
     }
 
     void HideWindow()

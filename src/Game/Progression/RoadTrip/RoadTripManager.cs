@@ -34,6 +34,9 @@ public sealed class RoadTripManager : Behaviour
     public GameObject? iconTextRoot;
     public GameObject? startButton;
     public GameObject? iconNotifier;
+    /// <summary>The icon's picture and its four theme sprites; the icon keeps its own picture unless a screen applies them.</summary>
+    public Image? iconImage;
+    public Sprite? normalIcon, halloweenIcon, christmasIcon, newYearIcon;
     public Text? iconNotifierText;
     public Camera? panelCamera;
     /// <summary>Makes the panel the first time it opens; set by the scene.</summary>
@@ -161,7 +164,7 @@ public sealed class RoadTripManager : Behaviour
         var started = RoadTripSchedule.StartIfIdle(Settings);
         if (started) IconDisplay();
         else if (iconState.Mode == RoadTripIconMode.Running) Tick();
-        panel.SetRoadTripTheme(PlayerPrefs.GetInt(RoadTripSchedule.EventTypeKey));
+        SetRoadTripTheme();
         panel.Refresh(panelOpen: true);
         if (AudioManager.Instance is { } audio && audio) audio.PlaySfx(Audio.PanelOpen, false);
     }
@@ -199,6 +202,23 @@ public sealed class RoadTripManager : Behaviour
     }
 
     public void ResetRoadTripDataProgress() => RoadTripSchedule.ResetProgress();
+
+    /// <summary>Shows the stored event theme's decorations on the panel.</summary>
+    public void SetRoadTripTheme() => panel?.SetRoadTripTheme(PlayerPrefs.GetInt(RoadTripSchedule.EventTypeKey));
+
+    /// <summary>The icon's sprite for the stored event theme (normal for an unknown one).</summary>
+    public void SetIconTheme()
+    {
+        if (iconImage is null) return;
+        var sprite = PlayerPrefs.GetInt(RoadTripSchedule.EventTypeKey) switch
+        {
+            2 => halloweenIcon,
+            3 => christmasIcon,
+            4 => newYearIcon,
+            _ => normalIcon,
+        };
+        if (sprite is not null) iconImage.sprite = sprite;
+    }
 
     /// <summary>The icon's badge with the number of reached levels that still have something to claim.</summary>
     public void SetIconProgress()

@@ -149,7 +149,11 @@ public sealed class RoadTripPanel : Behaviour
     public void SetTotalClaimableRewards()
     {
         Debug.Log("SetTotalClaimableRewards");
-        claimAllButton_GO?.SetActive(Track.ShowClaimAll());
+        var open = Track.ClaimableLevels();
+        // One level with one track already claimed leaves the button as it is: hidden after a refresh,
+        // still shown right after the first of its two claims.
+        if (open.Count == 1 && !Track.ShowClaimAll()) return;
+        claimAllButton_GO?.SetActive(open.Count > 0);
     }
 
     /// <summary>The track's scroll, 0 at the bottom (level 0) and 1 at the top (the chest).</summary>

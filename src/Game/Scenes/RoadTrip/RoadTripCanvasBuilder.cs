@@ -14,7 +14,7 @@ namespace Game.Scenes.RoadTrip;
 /// </summary>
 public static class RoadTripCanvasBuilder
 {
-    const float TileHeight = 300f, BottomPad = 120f, ChestHeight = 420f, ViewportHeight = 1090f;
+    const float TileHeight = 300f, BottomPad = 120f, ChestHeight = 460f, ViewportHeight = 1090f;
     static readonly Color Road = new(0.98f, 0.72f, 0.2f);
 
     public static RoadTripPanel Build(RoadTripManager manager)
@@ -226,10 +226,20 @@ public static class RoadTripCanvasBuilder
         button.gameObject.SetActive(false);
         chest.claimButton_GO = button.gameObject;
 
-        var window = Picture("messageWindow", rt, ArtPaths.RoadTrip("window"), Center, new Vector2(520, 190), new Vector2(0, 60));
+        var window = Picture("messageWindow", rt, ArtPaths.RoadTrip("window"), Center, new Vector2(540, 230), new Vector2(0, 60));
         window.type = Image.Type.Sliced;
-        var rewards = string.Join("  ", track.GoldChest.premiumRewards.Select(r => $"{r.rewardValue} {r.rewardType}"));
-        Label(Fill("Text", window.transform, 18), $"Gold chest at {track.GoldChest.requiredAmount}:\n{rewards}", 30, Color.white);
+        Label("Title", window.transform, $"Reach {track.GoldChest.requiredAmount} captures to open:", 28, Color.white, Top, new Vector2(500, 48), new Vector2(0, -16));
+        var row = Rect("Rewards", window.transform, Bottom, new Vector2(500, 150), new Vector2(0, 14));
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 26;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        var item = Picture("reward1", row, null, Center, new Vector2(110, 110));
+        item.preserveAspect = true;
+        Label("Amount", item.transform, "", 34, Gold, Bottom, new Vector2(150, 44), new Vector2(0, -30));
+        chest.reward1_GO = item.gameObject;
+        chest.AssignRewardsInMessageWindow();
         window.gameObject.SetActive(false);
         chest.messageWindow_GO = window.gameObject;
         Label("ChestCaption", rt, "GOLD CHEST", 40, Gold, Top, new Vector2(400, 56), new Vector2(0, -10));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using BaseProject;
 using Engine;
 using Game.Tests.Match.UI;
@@ -97,6 +99,76 @@ public class RoadTripTileTests
         Assert.Equal(0.5f, Tile(1).GetSliderValue(), 3);
         Assert.Equal(1f, Tile(0).GetSliderValue(), 3);
         Assert.True(Tile(1).free.claimButton!.activeSelf);
+    }
+
+    [Fact]
+    public void A_lone_level_keeps_claim_all_after_its_first_claim_but_a_refresh_hides_it_until_another_level_is_reached()
+    {
+        using var f = OpenedOnce();
+        f.Tap("RoadTripBtn");
+        f.Host.Seconds(2);
+        var claimAll = Manager.panel!.claimAllButton_GO!;
+        Assert.True(claimAll.activeSelf);
+        f.Tap("freeClaimButton");
+        Assert.True(claimAll.activeSelf);
+        f.Tap("RoadTripCloseBtn");
+        f.Tap("RoadTripBtn");
+        f.Host.Seconds(2);
+        Assert.False(claimAll.activeSelf);
+        f.Tap("premiumClaimButton");
+        Assert.DoesNotContain(0, Manager.panel.claimableLevels);
+        Assert.False(claimAll.activeSelf);
+    }
+
+    [Fact]
+    public void Message_windows_of_a_locked_tile_and_of_the_chest_hide_on_the_next_tap_or_after_five_seconds()
+    {
+        using var f = OpenedOnce();
+        f.Tap("RoadTripBtn");
+        f.Host.Seconds(3);
+        var locked = Tile(2);
+        locked.ShowFreeMessage();
+        Assert.True(locked.messageWindow_GO!.activeSelf);
+        Assert.Equal(RoadTripLevelSetter.progressLockedMessage, locked.messageWindow_Text!.text);
+        f.Host.Seconds(4.8);
+        Assert.True(locked.messageWindow_GO.activeSelf);
+        f.Host.Seconds(0.4);
+        Assert.False(locked.messageWindow_GO.activeSelf);
+
+        // A reached tile's slot explains nothing.
+        Tile(0).ShowFreeMessage();
+        Assert.False(Tile(0).messageWindow_GO!.activeSelf);
+
+        locked.ShowPremiumMessage();
+        var header = new Vector2(540, 400);
+        f.Driver.TapAt(header);
+        Assert.False(locked.messageWindow_GO.activeSelf);
+
+        var chest = Manager.panel!.roadTripGoldChest!;
+        chest.ClickedGoldChest();
+        Assert.True(chest.messageWindow_GO!.activeSelf);
+        f.Driver.TapAt(header);
+        Assert.False(chest.messageWindow_GO.activeSelf);
+        chest.ClickedGoldChest();
+        f.Host.Seconds(5.2);
+        Assert.False(chest.messageWindow_GO.activeSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt("gold_chest_claimed"));
+    }
+
+    [Fact]
+    public void The_chest_window_lists_every_chest_reward_with_its_icon_and_amount()
+    {
+        using var f = OpenedOnce();
+        var chest = Manager.panel!.roadTripGoldChest!;
+        var row = chest.reward1_GO!.transform.parent!;
+        var rewards = Manager.track.GoldChest.premiumRewards;
+        Assert.Equal(rewards.Count, row.childCount);
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var item = row.GetChild(i).gameObject;
+            Assert.Equal(rewards[i].rewardValue.ToString(CultureInfo.InvariantCulture), item.GetComponentInChildren<Text>(true)!.text);
+            Assert.Same(Resources.Load<Sprite>("Art/Rewards/" + rewards[i].rewardType), item.GetComponent<Image>()!.sprite);
+        }
     }
 
     [Theory]
