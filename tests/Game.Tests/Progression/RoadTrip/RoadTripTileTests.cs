@@ -102,6 +102,20 @@ public class RoadTripTileTests
     }
 
     [Fact]
+    public void The_users_captures_in_a_match_while_the_event_runs_move_the_panel_on()
+    {
+        using var f = OpenedOnce();
+        var kills = f.Stats.kill;
+        f.StartVsComputer(4);
+        f.UntilFirstTurn();
+        f.BotsPlayToTheEnd();
+        var captured = f.Stats.kill - kills;
+        Assert.True(captured > 0, "the seed's match has no capture by the user");
+        Assert.Equal(captured, PlayerPrefs.GetInt("roadtrip_progress"));
+        Assert.Equal(captured, Manager.progress);
+    }
+
+    [Fact]
     public void A_lone_level_keeps_claim_all_after_its_first_claim_but_a_refresh_hides_it_until_another_level_is_reached()
     {
         using var f = OpenedOnce();
