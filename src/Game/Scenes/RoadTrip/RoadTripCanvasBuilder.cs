@@ -226,7 +226,7 @@ public static class RoadTripCanvasBuilder
         button.gameObject.SetActive(false);
         chest.claimButton_GO = button.gameObject;
 
-        var window = Picture("messageWindow", rt, ArtPaths.RoadTrip("window"), Center, new Vector2(540, 230), new Vector2(0, 60));
+        var window = Picture("messageWindow", rt, ArtPaths.RoadTrip("window"), Center, new Vector2(540, 230), new Vector2(0, 10));
         window.type = Image.Type.Sliced;
         Label("Title", window.transform, $"Reach {track.GoldChest.requiredAmount} captures to open:", 28, Color.white, Top, new Vector2(500, 48), new Vector2(0, -16));
         var row = Rect("Rewards", window.transform, Bottom, new Vector2(500, 150), new Vector2(0, 14));
