@@ -48,12 +48,17 @@ public static class LudoBoardBuilder
     public static Vector3 NamePlateCentre(byte seat) => AvatarCentre(seat) - new Vector3(0f, NamePlateDrop, 0f);
 
     static bool IsLeft(byte seat) => seat is 1 or 4;
+    static PlayerEnum SeatOf(byte seat) => (PlayerEnum)(seat - 1);
     static bool IsTop(byte seat) => seat is 1 or 2;
 
     /// <summary>A grid point of <see cref="LudoBoardGeometry"/> in the board root's space.</summary>
     public static Vector3 GridToLocal(Vector2 grid) => new(grid.X - LudoBoardGeometry.GridSize / 2f, LudoBoardGeometry.GridSize / 2f - grid.Y, 0f);
 
-    /// <summary>Builds the board under a parent (the scene root when null) and returns its <see cref="Constants"/>.</summary>
+    /// <summary>
+    /// Builds the board under a parent (the scene root when null) and returns its <see cref="Constants"/>.
+    /// The skins given are the pictures it is built with; its appliers then paint the user's board and
+    /// each seat's own dice and tokens of the match wherever a player record and a session exist.
+    /// </summary>
     public static Constants Build(Transform? parent, Boards boardSkin = Boards.Default, Dices diceSkin = Dices.Default, Tokens tokenSkin = Tokens.Default)
     {
         using var build = EngineRuntime.Current.BeginBuild();
@@ -66,7 +71,7 @@ public static class LudoBoardBuilder
         root.AddComponent<AI_Manager>();
 
         var picture = Child(root.transform, "Board");
-        Renderer(picture, ArtPaths.Board(boardSkin), BoardOrder);
+        picture.gameObject.AddComponent<BoardSkinController>().boardRenderer = Renderer(picture, ArtPaths.Board(boardSkin), BoardOrder);
 
         BuildCells(root.transform, board);
         BuildBases(root.transform, board);
@@ -136,6 +141,10 @@ public static class LudoBoardBuilder
         sprite.localPosition = new Vector3(0f, -0.82f, 0f);
         sprite.localScale = new Vector3(TokenPictureScale, TokenPictureScale, 1f);
         token.tokenRenderer = Renderer(sprite, ArtPaths.Token(skin, colour), TokenOrder);
+        var dress = go.AddComponent<TokenSkinController>();
+        dress.token = token;
+        dress.playerType = SeatOf(seat);
+        dress.tokenType = colour;
 
         var arrow = Child(go.transform, "Fade");
         arrow.localPosition = new Vector3(0f, 1.85f, 0f);
@@ -232,6 +241,10 @@ public static class LudoBoardBuilder
             dice.DiceSlct[i] = Resources.Load<Sprite>(ArtPaths.DiceFace(skin, i + 1));
         }
         dice.diceNormalFaceSprite = Resources.Load<Sprite>(ArtPaths.DiceIdle(skin));
+        // On the seat's panel, which shows for the whole match, so the dice is dressed before its first turn.
+        var dress = panel.gameObject.AddComponent<DiceSkinController>();
+        dress.diceController = dice;
+        dress.playerType = SeatOf(seat);
         BuildRollIcons(panel, dice, seat);
         var collider = diceObject.gameObject.AddComponent<CircleCollider2D>();
         collider.radius = 0.6f;

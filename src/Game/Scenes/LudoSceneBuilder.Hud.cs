@@ -28,6 +28,9 @@ public static partial class LudoSceneBuilder
         Picture("Icon", counter.transform, ArtPaths.Icon("ticket"), new Vector2(0, 0.5f), new Vector2(88, 88), new Vector2(-14, 0));
         ui.totalTicketGP_txt = Label(Rect("totalTicketGP_txt", counter.transform, Center, new Vector2(150, 70), new Vector2(28, 2)), "0", 40, Color.white);
         counter.gameObject.SetActive(false);
+        // Beside the pause button, clear of the prize ribbon and the top seats; it comes and goes with the ticket counter.
+        ui.storeBtn = Hidden(Button("MatchStoreBtn", canvas, ArtPaths.RoundButton("teal"), TopLeft, new Vector2(112, 116), new Vector2(172, -42), ui.ShowStore,
+            icon: ArtPaths.Glyph("store")));
 
         var prize = Picture("pos1RewInfo", canvas, "Art/UI/Ribbons/orange", Top, new Vector2(420, 116), new Vector2(0, -40));
         Picture("Icon", prize.transform, ArtPaths.Icon("coin"), new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(96, 8));

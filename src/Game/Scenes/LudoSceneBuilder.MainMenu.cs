@@ -47,8 +47,8 @@ public static partial class LudoSceneBuilder
         var avatar = Picture(Fill("Avatar", profile, 8), ArtPaths.Avatar(0));
         avatar.preserveAspect = true;
         menu.avatarImage = avatar;
-        var frame = DataManager.Instance is { playerData: { } record } ? record.currentAvatarFrame : AvatarFrames.Default;
-        Picture(Fill("Frame", profile, -14), ArtPaths.Frame(frame)).preserveAspect = true;
+        // The equipped frame, swapped at once when another one is bought or equipped.
+        avatar.gameObject.AddComponent<AvatarFramesController>().avatarFrameParent = avatar.transform;
         profile.gameObject.AddComponent<Button>().onClick.AddListener(menu.OpenProfile);
         Button("AvatarEditBtn", profile, ArtPaths.RoundButton("green"), BottomLeft, new Vector2(66, 68), new Vector2(-12, -14), menu.PickImageFromGallery,
             icon: ArtPaths.Glyph("camera"));

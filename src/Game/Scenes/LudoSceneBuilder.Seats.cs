@@ -49,7 +49,10 @@ public static partial class LudoSceneBuilder
             var label = LabelOf(seat);
             button.onClick.AddListener(() => gm.OpenAIProfile(label));
         }
-        Picture("Frame", avatarRect, ArtPaths.Frame(AvatarFrames.Default), Center, new Vector2(AvatarSize, AvatarSize) * (FrameArt.Size / (float)FrameArt.AvatarDiameter));
+        // Each seat wears its own frame: the user's equipped one, an opponent's from the match.
+        var frame = avatarRect.gameObject.AddComponent<AvatarFramesController>();
+        frame.avatarFrameParent = avatarRect;
+        frame.playerType = (PlayerEnum)(seat - 1);
 
         // Below the avatar: between the top seats and the board, and under the bottom seats.
         var plateSize = LudoBoardBuilder.NamePlateSize * CanvasPerWorld;

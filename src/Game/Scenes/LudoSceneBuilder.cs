@@ -41,8 +41,8 @@ public static partial class LudoSceneBuilder
         board.SetActive(false);
         var gm = board.AddComponent<GameManager>();
         ui.GameManager = gm;
-        var record = DataManager.Instance is { playerData: { } r } ? r : null;
-        LudoBoardBuilder.Build(board.transform, record?.currentBoard ?? Boards.Default, record?.currentDice ?? Dices.Default, record?.currentToken ?? Tokens.Default);
+        // The seats' dice and tokens are painted by the board's appliers from the match's seat maps.
+        LudoBoardBuilder.Build(board.transform, DataManager.Instance is { playerData: { } record } ? record.currentBoard : Boards.Default);
         ui.PDice = UserDice(board.transform);
         BuildSeats(board.transform, ui, gm);
         BuildHud(ui);
@@ -70,7 +70,7 @@ public static partial class LudoSceneBuilder
         return cam;
     }
 
-    /// <summary>The equipped board's backdrop behind everything, stretched to the view.</summary>
+    /// <summary>The equipped board's backdrop behind everything, stretched to the view; it follows the equipped board.</summary>
     static void BuildBackdrop()
     {
         var skin = DataManager.Instance is { playerData: { } record } ? record.currentBoard : Boards.Default;
@@ -79,6 +79,7 @@ public static partial class LudoSceneBuilder
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = SpriteAt(ArtPaths.BoardBackground(skin)) ?? SpriteAt(ArtPaths.BoardBackground(Boards.Default));
         sr.sortingOrder = -1000;
+        go.AddComponent<BoardSkinController>().boardBG = sr;
         if (sr.sprite is { } s)
         {
             var worldHeight = CameraSize * 2f;

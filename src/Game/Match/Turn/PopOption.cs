@@ -30,12 +30,14 @@ public sealed class PopOption : Behaviour
         panel.localEulerAngles = Vector3.Zero;
         popupPanelPrefab.SetActive(true);
         var first = -(values.Count - 1) * buttonSpacing / 2f;
+        // The faces of the dice that rolled the values: the seat on turn wears its own dice skin.
+        var faces = Dice.Instance != null ? Dice.Instance.DiceSlct : null;
         for (var i = 0; i < values.Count; i++)
         {
             var button = Instantiate(buttonPrefab, Lyout);
             button.gameObject.SetActive(true);
             button.transform.localPosition = new Vector3(first + i * buttonSpacing, 0f, 0f);
-            button.Set(this, values[i]);
+            button.Set(this, values[i], faces);
         }
     }
 

@@ -15,11 +15,13 @@ public sealed class PopOptionButton : Behaviour
 
     protected override void Awake() => _collider = GetComponent<Collider2D>();
 
-    public void Set(PopOption owner, int diceValue)
+    /// <param name="diceFaces">Faces by value - 1 to show instead of the button's own; a missing one falls back to them.</param>
+    public void Set(PopOption owner, int diceValue, Sprite?[]? diceFaces = null)
     {
         _owner = owner;
         value = diceValue;
-        if (face != null && diceValue is >= 1 and <= 6) face.sprite = faces[diceValue - 1];
+        if (face == null || diceValue is < 1 or > 6) return;
+        face.sprite = (diceFaces is not null && diceFaces.Length >= diceValue ? diceFaces[diceValue - 1] : null) ?? faces[diceValue - 1];
     }
 
     protected override void Update()

@@ -222,6 +222,7 @@ public sealed partial class UI_Manager
     void SetTicketCounterShown(bool shown)
     {
         if (totalTicketGP_txt?.transform.parent is { } frame) frame.gameObject.SetActive(shown);
+        storeBtn?.SetActive(shown);
     }
 
     void SetTicketOffer(bool shown)

@@ -49,6 +49,8 @@ public sealed partial class UI_Manager : Singleton<UI_Manager>
     public GameObject? EmojiBtn;
     public GameObject? chatBtn;
     public GameObject? Pausebtn;
+    /// <summary>Opens the store during a match; it comes and goes with the ticket counter.</summary>
+    public GameObject? storeBtn;
     public GameObject? pauseAdTag;
     public GameObject? pos1RewInfo;
     public Text? pos1RewInfoText;

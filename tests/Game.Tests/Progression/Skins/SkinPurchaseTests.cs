@@ -77,4 +77,28 @@ public sealed class SkinPurchaseSaveTests : IDisposable
         Assert.Equal(bought, again.currentDice);
         Assert.Equal(coinsAfter, again.coins);
     }
+
+    [Theory]
+    [MemberData(nameof(SkinKind.Each), MemberType = typeof(SkinKind))]
+    public void Owned_and_equipped_skins_survive_a_restart(SkinKind kind)
+    {
+        var item = Enum.Parse<ItemType>(kind.Name);
+        using (var first = Launch(_dataDir))
+        {
+            var store = LudoStoreManager.Instance;
+            kind.Select(store, 2);
+            kind.ByAd(store);
+            kind.Select(store, 3);
+            kind.ByAd(store);
+            // A tile's tap puts the first one back on.
+            Assert.True(store.Equip(item, 2));
+        }
+
+        using var second = Launch(_dataDir);
+        var record = DataManager.Instance.playerData;
+        Assert.True(kind.Owned(record, 2));
+        Assert.True(kind.Owned(record, 3));
+        Assert.NotEqual(true, kind.Owned(record, 4));
+        Assert.Equal(2, kind.Equipped(record));
+    }
 }
