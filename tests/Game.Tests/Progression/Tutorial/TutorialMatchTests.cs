@@ -116,8 +116,11 @@ public class TutorialMatchTests
         Assert.Equal(start1[1].position, TutorialPlayer.At("Token3"));
         Assert.False(manager.handObj.activeSelf);
 
-        // The fade hides the new layout: the token four cells before an opponent's.
-        p.Settle(1.5);
+        // The fade hides the new layout (black, then clear again): the token four cells before an opponent's.
+        var darkest = 0f;
+        f.Splash.Host.Host.RunUntil(() => { darkest = MathF.Max(darkest, manager.fade_img!.color.a); return false; }, 3);
+        Assert.Equal(1f, darkest);
+        Assert.Equal(0f, manager.fade_img!.color.a);
         Assert.Equal(1, f.Splash.Count("first_sec_black_animation"));
         Assert.Equal(step2[0].position, TutorialPlayer.At("Token3"));
         Assert.Equal(step2[1].position, TutorialPlayer.At("EnemyToken1"));
@@ -151,6 +154,8 @@ public class TutorialMatchTests
         Assert.Equal([(1L, 1f)], f.Ads.Asked);
         Assert.Equal([.. Script, choiceEvent, "FS_TutorialComplete"], f.FirstSessionEvents);
         Assert.Equal(SplashRoute.TutorialScene, f.Splash.Active.buildIndex);
+        f.Splash.Host.Seconds(1);
+        Assert.Equal(1f, manager.fade_img.color.a);
 
         f.Ads.Pending!(adShown);
         f.Splash.Host.Frames(2);
