@@ -25,7 +25,8 @@ public static class AdsScene
         using (EngineRuntime.Current.BeginBuild())
         {
             AdsSimulationSettings.InstallNetworks();
-            SimulatedAdsOverlay.CoveredByGame = static () => AdsManager_AdmobMediation.Instance is { IsLoadingAdBGUp: true };
+            // The full-screen native panel opens over the ad-break screen and carries its ad.
+            SimulatedAdsOverlay.CoveredByGame = static () => AdsManager_AdmobMediation.Instance is { IsLoadingAdBGUp: true } ads && !(ads.NativeFullScreen is { activeSelf: true });
             MainThreadQueue.Bootstrap();
             var driver = new GameObject("AdsSdkDriver");
             driver.AddComponent<SimulatedAdsDriver>();
@@ -126,7 +127,8 @@ public static class AdsScene
         canvas.gameObject.AddComponent<CanvasScaler>();
         // The large slot: a 300 x 250 dp rectangle just above the bottom banner.
         var slot = Rect("NativeRect", canvas, new Vector2(0.5f, 0f), new Vector2(900, 750), new Vector2(0, 560));
-        slot.gameObject.AddComponent<CustomNativeOverlay>();
+        var native = slot.gameObject.AddComponent<CustomNativeOverlay>();
+        native.nativeType = AdsManager_AdmobMediation.NativeCustomType.SetAsThisRectObject;
         slot.gameObject.SetActive(false);
         banners.nativeRect_Android = banners.nativeRect_iOS = slot;
         return banners;
@@ -163,6 +165,14 @@ public static class AdsScene
         filler.color = new Color(0.9f, 0.9f, 0.95f);
         close.gameObject.AddComponent<Button>().onClick.AddListener(panel.OnCloseBtn);
         var timer = Rect("Timer", root, new Vector2(0.5f, 0.94f), new Vector2(600, 90));
+        // The ad fills the panel below the close button's row.
+        var content = Rect("NativeContent", root);
+        content.anchorMin = new Vector2(0.03f, 0.02f);
+        content.anchorMax = new Vector2(0.97f, 0.88f);
+        content.offsetMin = content.offsetMax = Vector2.Zero;
+        var overlay = content.gameObject.AddComponent<CustomNativeOverlay>();
+        overlay.nativeType = AdsManager_AdmobMediation.NativeCustomType.SetAsThisRectObject;
+        overlay.isFullScreenNative = true;
         panel.Filler = filler;
         panel.timerTxt = Label(timer, " Wait 6 Seconds", 48);
         root.gameObject.SetActive(false);
