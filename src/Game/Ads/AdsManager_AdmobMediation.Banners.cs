@@ -335,7 +335,14 @@ public sealed partial class AdsManager_AdmobMediation
         var size = new AdSize(WholeDp(ConvertPixelsToDp(screen.width)), WholeDp(ConvertPixelsToDp(screen.height)));
         lastCustomBannerRectTransform = rectTransform;
         lastCustomBannerAdSize = size;
-        if (IsBannerLoaded(BannerType.CustomBannerType, true, true)) ShowBannerInternal(BannerType.CustomBannerType, size, rectTransform!);
+        if (IsBannerLoaded(BannerType.CustomBannerType, true, true))
+        {
+            ShowBannerInternal(BannerType.CustomBannerType, size, rectTransform!);
+            return;
+        }
+        // A banner of another size must not stay up beside the one now loading for this rectangle.
+        foreach (var (_, record) in BannerData)
+            if (record.AdType == BannerType.CustomBannerType && record.Ad is { IsVisible: true } view) Sdk.RunOnMainThread(view.Hide);
     }
 
     void HideOtherKinds(BannerType banner)
