@@ -47,7 +47,4 @@ public class MatchAds
 
     /// <summary>The large banner (or native overlay) of the match screens.</summary>
     public virtual void ShowGameLargeBanner() => BannersManager.Instance?.ShowGameLargeBanner();
-
-    /// <summary>The large banner (or native overlay) of the first-session screens.</summary>
-    public virtual void ShowFTUELargeBanner() => BannersManager.Instance?.ShowFTUELargeBanner();
 }
