@@ -36,9 +36,6 @@ public sealed partial class AdsManager_AdmobMediation
     const float FirstLoadSpacing = 2f;
     const int FirstLoadTries = 10;
 
-    /// <summary>The custom banner's rectangle of its last show; none until a custom banner is asked for.</summary>
-    public RectTransform? lastCustomBannerRectTransform;
-
     /// <summary>Schedules the first loads; each call schedules its own set, calls do not cancel one another.</summary>
     public void LoadInitialAds()
     {
@@ -92,17 +89,6 @@ public sealed partial class AdsManager_AdmobMediation
         AdLoadPriority.SmartBanner => BannerType.SmartBannerType,
         _ => BannerType.SmallBannerType,
     };
-
-    /// <summary>The custom banner loads at the size of its last rectangle, so nothing loads before one is known.</summary>
-    void PreLoadCustomBanner()
-    {
-        if (lastCustomBannerRectTransform is null)
-        {
-            ShowDebugLog("CustomBanner Not Loaded.\nReason : lastCustomBannerRectTransform is NULL");
-            return;
-        }
-        IsBannerLoaded(BannerType.CustomBannerType, true, false);
-    }
 
     /// <summary>
     /// Tries the first loads again each second of game time while the network is not ready, ten

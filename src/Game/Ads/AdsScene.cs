@@ -25,7 +25,8 @@ public static class AdsScene
         using (EngineRuntime.Current.BeginBuild())
         {
             AdsSimulationSettings.InstallNetworks();
-            SimulatedAdsOverlay.CoveredByGame = static () => AdsManager_AdmobMediation.Instance is { IsLoadingAdBGUp: true };
+            // The full-screen native panel opens over the ad-break screen and carries its ad.
+            SimulatedAdsOverlay.CoveredByGame = static () => AdsManager_AdmobMediation.Instance is { IsLoadingAdBGUp: true } ads && !(ads.NativeFullScreen is { activeSelf: true });
             MainThreadQueue.Bootstrap();
             var driver = new GameObject("AdsSdkDriver");
             driver.AddComponent<SimulatedAdsDriver>();
@@ -49,6 +50,7 @@ public static class AdsScene
         ads.largeBannerID.Add(SampleApp + "/6300978112");
         ads.adaptiveBannerID.Add(SampleApp + "/9214589741");
         ads.smartBannerID.Add(SampleApp + "/6300978113");
+        ads.customBannerID.Add(SampleApp + "/6300978114");
         ads.nativeID.Add(SampleApp + "/2247696110");
         ads.nativeFullScreenID.Add(SampleApp + "/2247696111");
         ads.interstitialID.Add(SampleApp + "/8691691433");
@@ -57,7 +59,7 @@ public static class AdsScene
         ads.rewardedInterstitialID.Add(SampleApp + "/5354046379");
         ads.appOpenID.Add(SampleApp + "/9257395921");
         ads.isSmallBannerIdAvailable = ads.isSmallBannerGamePlayIdAvailable = ads.isLargeBannerIdAvailable = ads.isAdaptiveBannerIdAvailable =
-            ads.isSmartBannerIdAvailable = ads.isNativeIdAvailable = ads.isNativeFullScreenIdAvailable = ads.isInterstitialIdAvailable =
+            ads.isSmartBannerIdAvailable = ads.isCustomBannerIdAvailable = ads.isNativeIdAvailable = ads.isNativeFullScreenIdAvailable = ads.isInterstitialIdAvailable =
             ads.isInterstitialStaticIdAvailable = ads.isRewardedVideoIdAvailable = ads.isRewardedInterstitialIdAvailable = ads.isAppOpenIdAvailable = true;
         ads.isAutoReload = ads.isInterstitialReloadAfterShow = ads.isRewardedReloadAfterShow = ads.isAppOpenReloadAfterShow = true;
         ads.isMemoryThreshold = true;
@@ -126,9 +128,16 @@ public static class AdsScene
         canvas.gameObject.AddComponent<CanvasScaler>();
         // The large slot: a 300 x 250 dp rectangle just above the bottom banner.
         var slot = Rect("NativeRect", canvas, new Vector2(0.5f, 0f), new Vector2(900, 750), new Vector2(0, 560));
-        slot.gameObject.AddComponent<CustomNativeOverlay>();
+        var native = slot.gameObject.AddComponent<CustomNativeOverlay>();
+        native.nativeType = AdsManager_AdmobMediation.NativeCustomType.SetAsThisRectObject;
         slot.gameObject.SetActive(false);
         banners.nativeRect_Android = banners.nativeRect_iOS = slot;
+        // The custom-size banner: a wide strip where the bottom banner sits, shown by the developer key.
+        var custom = Rect("CustomBannerRect", canvas, new Vector2(0.5f, 0f), new Vector2(1000, 170), new Vector2(0, 85));
+        custom.gameObject.AddComponent<CustomBanner>();
+        custom.gameObject.SetActive(false);
+        banners.customBannerRect = custom;
+        if (Application.isDevBuild) go.AddComponent<CustomBannerDevKey>();
         return banners;
     }
 
@@ -156,13 +165,24 @@ public static class AdsScene
         root.gameObject.AddComponent<CanvasScaler>();
         root.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.13f);
         var panel = root.gameObject.AddComponent<NativeFullScreenAdCustom>();
-        var close = Rect("CloseButton", root, new Vector2(0.88f, 0.94f), new Vector2(180, 180));
-        var filler = close.gameObject.AddComponent<Image>();
+        // The close button: a dim disc that fills round while the timer runs, with the close mark over it.
+        var close = Rect("CloseButton", root, new Vector2(0.88f, 0.94f), new Vector2(150, 150));
+        Game.Scenes.SceneUi.Picture(close, Game.Art.ArtPaths.RoundButton("blue"), new Color(0.35f, 0.35f, 0.42f), raycast: true);
+        close.gameObject.AddComponent<Button>().onClick.AddListener(panel.OnCloseBtn);
+        var ring = Rect("Fill", close);
+        var filler = Game.Scenes.SceneUi.Picture(ring, Game.Art.ArtPaths.RoundButton("red"));
         filler.type = Image.Type.Filled;
         filler.fillMethod = Image.FillMethod.Radial360;
-        filler.color = new Color(0.9f, 0.9f, 0.95f);
-        close.gameObject.AddComponent<Button>().onClick.AddListener(panel.OnCloseBtn);
+        Game.Scenes.SceneUi.Picture(Rect("Mark", close), Game.Art.ArtPaths.Glyph("close"));
         var timer = Rect("Timer", root, new Vector2(0.5f, 0.94f), new Vector2(600, 90));
+        // The ad fills the panel below the close button's row.
+        var content = Rect("NativeContent", root);
+        content.anchorMin = new Vector2(0.03f, 0.02f);
+        content.anchorMax = new Vector2(0.97f, 0.88f);
+        content.offsetMin = content.offsetMax = Vector2.Zero;
+        var overlay = content.gameObject.AddComponent<CustomNativeOverlay>();
+        overlay.nativeType = AdsManager_AdmobMediation.NativeCustomType.SetAsThisRectObject;
+        overlay.isFullScreenNative = true;
         panel.Filler = filler;
         panel.timerTxt = Label(timer, " Wait 6 Seconds", 48);
         root.gameObject.SetActive(false);

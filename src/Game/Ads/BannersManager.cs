@@ -14,6 +14,8 @@ public sealed class BannersManager : Behaviour
     public RectTransform? nativeRect_Android;
     public RectTransform? nativeRect_iOS;
     public RectTransform? nativeRect;
+    /// <summary>A rectangle carrying a <see cref="CustomBanner"/>: the custom-size banner while it is active.</summary>
+    public RectTransform? customBannerRect;
 
     protected override void Start()
     {

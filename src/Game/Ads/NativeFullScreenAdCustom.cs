@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The full-screen native panel: it stops the game while open, fills its close button over
 /// <see cref="FillerTime"/> seconds of unscaled time and lets the player close it only then. Its
-/// content shows a full-screen native ad, or a banner as backfill, in the panel's own order.
+/// content, a <see cref="CustomNativeOverlay"/> below it, shows a full-screen native ad or a
+/// banner as backfill, in the panel's own order.
 /// </summary>
 public sealed class NativeFullScreenAdCustom : Behaviour
 {
@@ -24,19 +25,15 @@ public sealed class NativeFullScreenAdCustom : Behaviour
     public bool isFilling;
     public float LastTimeScale = 1f;
     public string remoteFullScreenNativeTimerKey = "FullScreenNativeCloseButtonTimer";
-    public string specificID = "";
 
-    NativeFullScreenBackFillEnum? _shownKind;
-    readonly bool[] _bannerFlags = new bool[6];
     string _lastText = "";
     int _lastSeconds = int.MinValue;
 
     /// <summary>What the countdown line reads now.</summary>
     public string TimerText => _lastText;
 
+    // The ad inside is the panel's content component, which shows it when the panel opens and hides it when it closes.
     protected override void OnEnable() => ShowNativeFullAd();
-
-    protected override void OnDisable() => HideContent();
 
     public void ShowNative() => ShowNativeFullAd();
 
@@ -46,7 +43,6 @@ public sealed class NativeFullScreenAdCustom : Behaviour
         Time.timeScale = 0;
         timerTxt?.gameObject.SetActive(isShowRemainTimer);
         StartFilling();
-        ShowContent();
     }
 
     public void StartFilling()
@@ -101,43 +97,5 @@ public sealed class NativeFullScreenAdCustom : Behaviour
         var text = remote.HasRemoteConfigValue(remoteFullScreenNativeTimerKey) ? remote.GetString(remoteFullScreenNativeTimerKey) : "NotDefine";
         if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seconds))
             FillerTime = Math.Max(0, seconds);
-    }
-
-    void ShowContent()
-    {
-        var ads = AdsManager_AdmobMediation.Instance;
-        if (ads is null) return;
-        _shownKind = null;
-        foreach (var entry in nativeFullScreenBackFill.BackFillPriority)
-        {
-            switch (entry)
-            {
-                case NativeFullScreenBackFillEnum.LargeBanner when ads.IsBannerLoaded(BannerType.LargeBannerType, true, false):
-                    // The large banner's show clears the other kinds' flags; keep them so the bottom banner comes back on close.
-                    for (var i = 0; i < _bannerFlags.Length; i++) _bannerFlags[i] = ads.IsBannerShowing((BannerType)i);
-                    ads.ShowBanner(BannerType.LargeBannerType, AdsManager_AdmobMediation.BannerPosition.Centered);
-                    _shownKind = entry;
-                    return;
-                case NativeFullScreenBackFillEnum.NativeFullScreen when ads.IsNativeLoaded(true, false, specificID, true, false):
-                    ads.ShowNative(Platform.Ads.AdPosition.Center, true, specificID);
-                    _shownKind = entry;
-                    return;
-            }
-        }
-        ads.ShowNative(Platform.Ads.AdPosition.Center, true, specificID);
-        _shownKind = NativeFullScreenBackFillEnum.NativeFullScreen;
-    }
-
-    void HideContent()
-    {
-        var ads = AdsManager_AdmobMediation.Instance;
-        if (ads is null || _shownKind is null) return;
-        if (_shownKind == NativeFullScreenBackFillEnum.LargeBanner)
-        {
-            ads.HideBanner(BannerType.LargeBannerType);
-            for (var i = 0; i < _bannerFlags.Length; i++) ads.SetBannerShowing((BannerType)i, _bannerFlags[i]);
-        }
-        else ads.HideNative(false, true);
-        _shownKind = null;
     }
 }

@@ -33,8 +33,14 @@ public interface IAdsSdk
     /// <summary>Creates a banner view at an (x, y) position in dp.</summary>
     IBannerView CreateBanner(string adUnitId, AdSize size, int x, int y);
 
-    /// <summary>Loads a native ad; answers once with the ad or with an error.</summary>
-    void LoadNative(string adUnitId, Action<INativeAd?, AdError?> onResult);
+    /// <summary>Loads a native ad with its options; answers once with the ad or with an error.</summary>
+    void LoadNative(string adUnitId, NativeAdOptions? options, Action<INativeAd?, AdError?> onResult);
+
+    /// <summary>
+    /// The screen density, in dots per inch, the network lays its banner views out at: one dp is
+    /// this divided by 160 pixels. On a phone it is the screen's own.
+    /// </summary>
+    float ScreenDpi { get; }
 }
 
 /// <summary>A loaded interstitial, rewarded, rewarded-interstitial or app-open ad.</summary>
@@ -82,14 +88,14 @@ public interface IBannerView
     event Action? OnAdClicked;
 }
 
-/// <summary>A loaded native ad, rendered from a template at an anchor or a rectangle.</summary>
+/// <summary>A loaded native ad, rendered from a template style with a size (pixels) at an anchor or at a point.</summary>
 public interface INativeAd
 {
     string AdUnitId { get; }
     bool IsVisible { get; }
 
-    void Render(string template, AdPosition position);
-    void Render(string template, int x, int y, int width, int height);
+    void Render(NativeTemplateStyle? style, AdSize size, AdPosition position);
+    void Render(NativeTemplateStyle? style, AdSize size, int x, int y);
     void Hide();
     void Show();
     void Destroy();

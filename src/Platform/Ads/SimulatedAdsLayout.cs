@@ -41,14 +41,16 @@ public static class SimulatedAdsLayout
         var k = PixelsPerDp(frame, screenWidthDp);
         var w = view.Size.Width * k;
         var h = view.Size.Height * k;
-        return view.HasCustomPosition ? new Rect(view.X, view.Y, w, h) : Anchored(frame, w, h, view.Position);
+        // A view placed at a point takes it in dp from the screen's top-left corner, as its size.
+        return view.HasCustomPosition ? new Rect(view.X * k, view.Y * k, w, h) : Anchored(frame, w, h, view.Position);
     }
 
-    public static Rect Native(SimulatedNativeAd ad, Rect frame, int screenWidthDp)
+    /// <summary>A native ad: its size and point are in window pixels; an anchored one sits in the frame, no larger than it.</summary>
+    public static Rect Native(SimulatedNativeAd ad, Rect frame)
     {
-        if (ad.Rect is { } r) return new Rect(r.x, r.y, r.width, r.height);
-        var k = PixelsPerDp(frame, screenWidthDp);
-        return Anchored(frame, 300 * k, 250 * k, ad.Position);
+        var w = Math.Min(Math.Max(0, ad.Size.Width), frame.width);
+        var h = Math.Min(Math.Max(0, ad.Size.Height), frame.height);
+        return ad.Point is { } p ? new Rect(p.x, p.y, ad.Size.Width, ad.Size.Height) : Anchored(frame, w, h, ad.Position);
     }
 
     /// <summary>The close button of a full-screen test ad: a round button in the frame's top-right corner.</summary>

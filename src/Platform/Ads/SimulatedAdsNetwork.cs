@@ -203,9 +203,19 @@ public sealed partial class SimulatedAdsNetwork : IAdsSdk
 
     internal void CountBannerLoad(string adUnitId) => CountRequest(AdFormat.Banner, adUnitId);
 
-    public void LoadNative(string adUnitId, Action<INativeAd?, AdError?> onResult)
+    /// <summary>The stand-in phone fills the window's portrait frame with <see cref="AdsNetworkSettings.ScreenWidthDp"/> dp.</summary>
+    public float ScreenDpi => EngineRuntime.HasCurrent ? ScreenDpiFor(Screen.width, Screen.height) : 160f;
+
+    public float ScreenDpiFor(int screenWidth, int screenHeight) =>
+        160f * SimulatedAdsLayout.PixelsPerDp(SimulatedAdsLayout.Frame(screenWidth, screenHeight), Settings.ScreenWidthDp);
+
+    /// <summary>The options of the last native request, as the network received them.</summary>
+    public NativeAdOptions? LastNativeOptions { get; private set; }
+
+    public void LoadNative(string adUnitId, NativeAdOptions? options, Action<INativeAd?, AdError?> onResult)
     {
         ArgumentNullException.ThrowIfNull(onResult);
+        LastNativeOptions = options;
         CountRequest(AdFormat.Native, adUnitId);
         var settings = Settings.For(AdFormat.Native);
         Schedule(settings.LatencySeconds, () =>

@@ -62,27 +62,33 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
             if (!banner.IsVisible) continue;
             var r = SimulatedAdsLayout.Banner(banner, frame, widthDp);
             var creative = SimulatedAdCreative.IndexFor(banner.AdUnitId, 1);
-            if (r.height >= r.width * 0.5f) DrawCard(list, r, creative, banner.Label, action);
-            else DrawStrip(list, r, creative, banner.Label, action);
+            if (r.height >= r.width * 0.5f) DrawCard(list, r, creative, banner.Label, action, Card, Ink);
+            else DrawStrip(list, r, creative, banner.Label, action, Card, Ink);
         }
         network.CopyNativeAds(_natives);
         foreach (var native in _natives)
         {
             if (!native.IsVisible) continue;
-            var r = SimulatedAdsLayout.Native(native, frame, widthDp);
+            var r = SimulatedAdsLayout.Native(native, frame);
+            if (r.width < 2f || r.height < 2f) continue;
             var creative = SimulatedAdCreative.IndexFor(native.AdUnitId, 2);
-            if (r.height < r.width * 0.45f) DrawStrip(list, r, creative, native.Label, action);
-            else DrawCard(list, r, creative, native.Label, action);
+            // The template style paints the card and its button, as the network's templates do.
+            var style = native.Style;
+            var background = style?.MainBackgroundColor ?? Card;
+            var button = style?.CallToActionText.BackgroundColor ?? action;
+            var heading = style?.PrimaryText.TextColor ?? Ink;
+            if (native.Template == NativeTemplateStyle.Small || r.height < r.width * 0.45f) DrawStrip(list, r, creative, native.Label, button, background, heading);
+            else DrawCard(list, r, creative, native.Label, button, background, heading);
         }
         _banners.Clear();
         _natives.Clear();
     }
 
     /// <summary>A banner-shaped ad: icon, headline and copy, the button on the right.</summary>
-    void DrawStrip(DrawList list, Rect r, int index, string testLabel, Color action)
+    void DrawStrip(DrawList list, Rect r, int index, string testLabel, Color action, Color background, Color heading)
     {
         var creative = SimulatedAdCreative.Get(index);
-        list.Quad(r, Card);
+        list.Quad(r, background);
         list.Quad(new Rect(r.x, r.y, r.width, Math.Max(1f, r.height * 0.02f)), Edge);
         var pad = r.height * 0.12f;
         var iconSize = r.height - 2f * pad;
@@ -97,7 +103,7 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
 
         var textX = r.x + pad * 2f + iconSize;
         var textWidth = button.x - pad - textX;
-        Line(list, new Rect(textX, r.y + r.height * 0.14f, textWidth, r.height * 0.36f), creative.Headline, Ink, true);
+        Line(list, new Rect(textX, r.y + r.height * 0.14f, textWidth, r.height * 0.36f), creative.Headline, heading, true);
         Line(list, new Rect(textX, r.y + r.height * 0.5f, textWidth, r.height * 0.26f), creative.Body, Muted, false);
 
         Badge(list, new Vector2(r.x + 2f, r.y + 2f), r.height * 0.24f);
@@ -105,11 +111,11 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
     }
 
     /// <summary>A native card: the picture on top with the "Ad" badge, the app and its copy, a full-width button.</summary>
-    void DrawCard(DrawList list, Rect r, int index, string testLabel, Color action)
+    void DrawCard(DrawList list, Rect r, int index, string testLabel, Color action, Color background, Color heading)
     {
         var creative = SimulatedAdCreative.Get(index);
         list.Quad(new Rect(r.x - 1f, r.y - 1f, r.width + 2f, r.height + 2f), Edge);
-        list.Quad(r, Card);
+        list.Quad(r, background);
         var pictureHeight = Math.Min(r.width * 9f / 16f, r.height * 0.5f);
         var picture = new Rect(r.x, r.y, r.width, pictureHeight);
         PictureFill(list, _art.Picture(index), picture);
@@ -128,7 +134,7 @@ public sealed class SimulatedAdsOverlay : IFrameOverlay
         list.Sprite(icon, new Rect(0, 0, icon.Width, icon.Height), new Rect(r.x + pad, rowTop, iconSize, iconSize), Color.white);
         var textX = r.x + pad * 2f + iconSize;
         var textWidth = r.xMax - pad - textX;
-        Line(list, new Rect(textX, rowTop, textWidth, iconSize * 0.5f), creative.Headline, Ink, true);
+        Line(list, new Rect(textX, rowTop, textWidth, iconSize * 0.5f), creative.Headline, heading, true);
         Line(list, new Rect(textX, rowTop + iconSize * 0.52f, textWidth, iconSize * 0.34f), creative.Body, Muted, false);
 
         TestTag(list, picture, testLabel, Math.Max(10f, r.height * 0.045f));

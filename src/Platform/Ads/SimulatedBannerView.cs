@@ -20,9 +20,12 @@ public sealed class SimulatedBannerView : IBannerView
         : this(network, adUnitId, size, AdPosition.Center)
     {
         HasCustomPosition = true;
+        _placedAtPoint = true;
         X = x;
         Y = y;
     }
+
+    readonly bool _placedAtPoint;
 
     public string AdUnitId { get; }
     public AdSize Size { get; }
@@ -36,7 +39,7 @@ public sealed class SimulatedBannerView : IBannerView
     public string NetworkName => _network.NetworkName;
 
     /// <summary>The placeholder's caption.</summary>
-    public string Label => _label ??= "Test Ad · " + _network.NetworkName + " banner " + Size.Width + "x" + Size.Height;
+    public string Label => _label ??= "Test Ad · " + _network.NetworkName + (_placedAtPoint ? " custom banner " : " banner ") + Size.Width + "x" + Size.Height;
     string? _label;
 
     public event Action<AdError>? OnBannerAdLoadFailed;
@@ -100,8 +103,10 @@ public sealed class SimulatedBannerView : IBannerView
         _network.RemoveBanner(this);
     }
 
-    public float GetWidthInPixels() => _loaded ? Size.Width : -1;
-    public float GetHeightInPixels() => _loaded ? Size.Height : -1;
+    public float GetWidthInPixels() => _loaded ? Size.Width * PixelsPerDp : -1;
+    public float GetHeightInPixels() => _loaded ? Size.Height * PixelsPerDp : -1;
+
+    float PixelsPerDp => _network.ScreenDpi / 160f;
 
     /// <summary>The player's press on the placeholder.</summary>
     public void Click()

@@ -14,9 +14,14 @@ public sealed class SimulatedNativeAd : INativeAd
 
     public string AdUnitId { get; }
     public bool IsVisible { get; private set; }
-    public string Template { get; private set; } = "medium";
+    public string Template => Style?.TemplateId ?? NativeTemplateStyle.Medium;
+    public NativeTemplateStyle? Style { get; private set; }
+    /// <summary>The rendered size in window pixels.</summary>
+    public AdSize Size { get; private set; } = AdSize.MediumRectangle;
     public AdPosition Position { get; private set; } = AdPosition.Center;
-    public (int x, int y, int width, int height)? Rect { get; private set; }
+    /// <summary>The top-left corner in window pixels when rendered at a point; null when anchored.</summary>
+    public (int x, int y)? Point { get; private set; }
+    public int Renders { get; private set; }
     public string NetworkName => _network.NetworkName;
 
     /// <summary>The placeholder's caption.</summary>
@@ -29,30 +34,40 @@ public sealed class SimulatedNativeAd : INativeAd
     public event Action? OnAdFullScreenContentOpened;
     public event Action? OnAdFullScreenContentClosed;
 
-    public void Render(string template, AdPosition position)
+    public void Render(NativeTemplateStyle? style, AdSize size, AdPosition position)
     {
-        Template = template;
+        Style = style;
+        Size = size;
         Position = position;
-        Rect = null;
+        Point = null;
         Appear();
     }
 
-    public void Render(string template, int x, int y, int width, int height)
+    public void Render(NativeTemplateStyle? style, AdSize size, int x, int y)
     {
-        Template = template;
-        Rect = (x, y, width, height);
+        Style = style;
+        Size = size;
+        Point = (x, y);
         Appear();
     }
+
+    // An impression (and its pay) counts once per ad, when a render stays on screen: the hidden
+    // render right after loading, drawn and hidden in one go, does not count.
+    bool _impressionDone;
 
     void Appear()
     {
         if (_destroyed) return;
-        var first = !IsVisible;
+        Renders++;
         IsVisible = true;
-        if (!first) return;
-        var settings = _network.Settings.For(AdFormat.Native);
-        var paid = settings.Paid();
-        _network.Deliver(() => { OnAdImpressionRecorded?.Invoke(); OnAdPaid?.Invoke(paid); });
+        if (_impressionDone) return;
+        _network.Schedule(0, () =>
+        {
+            if (_impressionDone || !IsVisible || _destroyed) return;
+            _impressionDone = true;
+            var paid = _network.Settings.For(AdFormat.Native).Paid();
+            _network.Deliver(() => { OnAdImpressionRecorded?.Invoke(); OnAdPaid?.Invoke(paid); });
+        });
     }
 
     public void Show() { if (!_destroyed) IsVisible = true; }

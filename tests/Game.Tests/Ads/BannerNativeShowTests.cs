@@ -34,7 +34,7 @@ public class BannerNativeShowTests
         var shown = new List<INativeAd>();
         for (var i = 0; i < 4; i++)
         {
-            f.Ads.ShowNative(AdPosition.Bottom);
+            f.Ads.ShowNative(AdsManager_AdmobMediation.NativeAdPosition.Bottom, AdsManager_AdmobMediation.NativePreDefineSize._90_Percent, AdsManager_AdmobMediation.NativePreDefineSize._30_Percent);
             f.Seconds(0.2);
             shown.Add(Assert.Single(VisibleNatives(f)));
         }
@@ -47,7 +47,7 @@ public class BannerNativeShowTests
     public void A_full_screen_hide_takes_overlays_off_too_but_keeps_the_overlay_flag()
     {
         using var f = WithNatives(1);
-        f.Ads.ShowNative(AdPosition.Bottom);
+        f.Ads.ShowNative(AdsManager_AdmobMediation.NativeAdPosition.Bottom, AdsManager_AdmobMediation.NativePreDefineSize._90_Percent, AdsManager_AdmobMediation.NativePreDefineSize._30_Percent);
         f.Seconds(0.2);
         Assert.Single(VisibleNatives(f));
 
@@ -72,12 +72,12 @@ public class BannerNativeShowTests
         var key = f.Ads.NativeData.Keys.Single(k => k.StartsWith("NativeOverlay_", StringComparison.Ordinal));
         var first = f.Ads.NativeData[key];
 
-        f.Ads.ShowNative(AdPosition.Bottom);
+        f.Ads.ShowNative(AdsManager_AdmobMediation.NativeAdPosition.Bottom, AdsManager_AdmobMediation.NativePreDefineSize._90_Percent, AdsManager_AdmobMediation.NativePreDefineSize._30_Percent);
         f.Ads.HideNative(fromFocus, false);
         f.Seconds(2);
         Assert.Same(first, f.Ads.NativeData[key]);
 
-        f.Ads.ShowNative(AdPosition.Bottom);
+        f.Ads.ShowNative(AdsManager_AdmobMediation.NativeAdPosition.Bottom, AdsManager_AdmobMediation.NativePreDefineSize._90_Percent, AdsManager_AdmobMediation.NativePreDefineSize._30_Percent);
         f.Ads.HideNative(fromFocus, false);
         f.Seconds(3);
         if (fromFocus) Assert.Same(first, f.Ads.NativeData[key]);

@@ -1,6 +1,6 @@
 using Platform.Ads;
 
-/// <summary>One requested banner: a view of the network under its record key.</summary>
+/// <summary>One requested banner: a view of the network under its record key, with the handlers attached to it.</summary>
 public sealed class BannerClass
 {
     public BannerClass(string id, BannerType type, bool load = false, IBannerView? ad = null)
@@ -17,6 +17,12 @@ public sealed class BannerClass
     public bool IsShowAfterLoad { get; set; }
     public BannerType AdType { get; set; }
     public IBannerView? Ad { get; private set; }
+
+    public Action<AdError>? OnLoadFailedHandler;
+    public Action? OnLoadedHandler;
+    public Action<AdValue>? OnPaidHandler;
+    public Action? OnFullScreenOpenedHandler;
+    public Action? OnClickedHandler;
 
     public void Loaded(object ad)
     {
@@ -36,12 +42,21 @@ public sealed class BannerClass
         action?.Invoke(true);
     }
 
+    /// <summary>Takes the handlers off the view, hides it and destroys it.</summary>
     public void Remove()
     {
+        var view = Ad;
+        if (view is null) return;
         try
         {
-            Ad?.Hide();
-            Ad?.Destroy();
+            if (OnLoadFailedHandler is not null) view.OnBannerAdLoadFailed -= OnLoadFailedHandler;
+            if (OnLoadedHandler is not null) view.OnBannerAdLoaded -= OnLoadedHandler;
+            if (OnPaidHandler is not null) view.OnAdPaid -= OnPaidHandler;
+            if (OnFullScreenOpenedHandler is not null) view.OnAdFullScreenContentOpened -= OnFullScreenOpenedHandler;
+            if (OnClickedHandler is not null) view.OnAdClicked -= OnClickedHandler;
+            try { AdsSdk.Main.RunOnMainThread(view.Hide); }
+            catch (Exception) { /* the view is destroyed next anyway */ }
+            view.Destroy();
         }
         catch (Exception e) { AdsManager_AdmobMediation.SendExceptionToCrashlytics_Static(e, GetType(), "Remove"); }
     }
