@@ -14,6 +14,8 @@ public sealed class AdsDevPanel : Behaviour
 {
     const float SheetWidth = 1040, ButtonHeight = 86, Gap = 14, Columns = 3;
     const float RefreshSeconds = 0.5f;
+    // Tabs, then the answer line and the two readiness lines, then the buttons: the lines stay above any bottom ad.
+    const float ButtonsTop = 262;
     static readonly Color Ink = new(0.92f, 0.94f, 1f);
     static readonly Color Muted = new(0.7f, 0.76f, 0.95f);
 
@@ -95,7 +97,7 @@ public sealed class AdsDevPanel : Behaviour
         ]);
         // The picture the colour operation repaints sits in the main page's free last cell.
         var swatch = Picture("AdsDev_Swatch", panel.mainPage.transform, null, TopLeft, new Vector2(ButtonHeight, ButtonHeight),
-            new Vector2(30 + 2 * ((SheetWidth - 60 - Gap * (Columns - 1)) / Columns + Gap), -136 - 7 * (ButtonHeight + Gap)), new Color(1f, 0.8f, 0.3f));
+            new Vector2(30 + 2 * ((SheetWidth - 60 - Gap * (Columns - 1)) / Columns + Gap), -ButtonsTop - 7 * (ButtonHeight + Gap)), new Color(1f, 0.8f, 0.3f));
         admobPanel.mainBG_BG = swatch;
         panel.fallbackPage = panel.Page(sheetRt, "AdsDev_FallbackPage", 2,
         [
@@ -112,8 +114,8 @@ public sealed class AdsDevPanel : Behaviour
             ("BigoShowRewarded", "Show rewarded", bigoPanel.ShowRewardedVideo),
         ]);
 
-        panel.readyText = Label("AdsDev_Ready", sheetRt, "", 27, Muted, Bottom, new Vector2(SheetWidth - 80, 130), new Vector2(0, 100), bold: false, align: TextAnchor.UpperLeft);
-        panel.statusText = Label("AdsDev_Status", sheetRt, "Tap an operation; its answer shows here.", 30, Gold, Bottom, new Vector2(SheetWidth - 80, 64), new Vector2(0, 30));
+        panel.readyText = Label("AdsDev_Ready", sheetRt, "", 27, Muted, Top, new Vector2(SheetWidth - 80, 76), new Vector2(0, -172), bold: false, align: TextAnchor.UpperLeft);
+        panel.statusText = Label("AdsDev_Status", sheetRt, "Tap an operation; its answer shows here.", 30, Gold, Top, new Vector2(SheetWidth - 80, 56), new Vector2(0, -116));
         admobPanel.Logged += panel.Show;
         bigoPanel.Logged += panel.Show;
         panel.ShowGamePage();
@@ -132,7 +134,7 @@ public sealed class AdsDevPanel : Behaviour
             if (action is null) continue;
             var column = i % (int)Columns;
             var row = i / (int)Columns;
-            var position = new Vector2(30 + column * (width + Gap), -136 - row * (ButtonHeight + Gap));
+            var position = new Vector2(30 + column * (width + Gap), -ButtonsTop - row * (ButtonHeight + Gap));
             var colour = label.StartsWith("Show", StringComparison.Ordinal) ? "green" : label.StartsWith("Load", StringComparison.Ordinal) ? "blue" : "purple";
             Button("AdsDev_" + id, page, ArtPaths.Button(colour), TopLeft, new Vector2(width, ButtonHeight), position, action, label, 32);
         }
@@ -160,8 +162,8 @@ public sealed class AdsDevPanel : Behaviour
         gamePage?.SetActive(page == 0);
         mainPage?.SetActive(page == 1);
         fallbackPage?.SetActive(page == 2);
-        // The sheet is as tall as the page's buttons plus the two status lines, so it covers no more than it needs.
-        if (_sheetRect is not null) _sheetRect.sizeDelta = new Vector2(SheetWidth, 136 + _rows[page] * (ButtonHeight + Gap) + 240);
+        // The sheet is as tall as the page's buttons, so it covers no more than it needs.
+        if (_sheetRect is not null) _sheetRect.sizeDelta = new Vector2(SheetWidth, ButtonsTop + _rows[page] * (ButtonHeight + Gap) + 16);
         var dim = new Color(0.55f, 0.58f, 0.7f);
         if (_gameTab is not null) _gameTab.color = page == 0 ? Color.white : dim;
         if (_mainTab is not null) _mainTab.color = page == 1 ? Color.white : dim;
