@@ -112,8 +112,11 @@ public sealed partial class AdsManager_AdmobMediation
 
     void OnFullScreenFailedToShow(string key, AdvertisementType type, AdError error)
     {
+        // The interstitial set names the reason twice, as its log has always read.
         if (AdvertisementData.ContainsKey(key))
-            ShowDebugLog(type + " Failed To Show.\nID: " + key + "\nReason: " + error.Message);
+            ShowDebugLog(GroupOf(type) == ReloadGroup.Interstitial
+                ? type + " Failed To Show." + error.Message + "\nID: " + key + "\nReason: " + error.Message
+                : type + " Failed To Show.\nID: " + key + "\nReason: " + error.Message);
         AdvertisementData.TryRemove(key, out _);
         var answer = TakeAnswerSlot(type);
         HideLoadingAdBG();

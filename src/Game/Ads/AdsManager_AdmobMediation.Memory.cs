@@ -95,7 +95,10 @@ public sealed partial class AdsManager_AdmobMediation
     /// Reads the MemAvailable figure (kB) of the kernel's memory report into <see cref="memoryAvailable"/>.
     /// False when there is no report or it cannot be read; a report without the line keeps the last figure.
     /// </summary>
-    public static bool LoadMemoryInfo()
+    public static bool LoadMemoryInfo() => ReadMemAvailable(ref memoryAvailable);
+
+    /// <summary>The same reading into a figure of the caller's (each network keeps its own).</summary>
+    public static bool ReadMemAvailable(ref int kilobytes)
     {
         try
         {
@@ -105,7 +108,7 @@ public sealed partial class AdsManager_AdmobMediation
             {
                 var text = line.ToLowerInvariant().Replace(" ", "");
                 if (!text.Contains("memavailable", StringComparison.Ordinal)) continue;
-                memoryAvailable = int.Parse(re.Match(text).Value, NumberStyles.None, CultureInfo.InvariantCulture);
+                kilobytes = int.Parse(re.Match(text).Value, NumberStyles.None, CultureInfo.InvariantCulture);
             }
             return true;
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Text.RegularExpressions;
 using BaseProject;
 using Engine;
@@ -51,7 +50,7 @@ public sealed partial class AdsManager_Bigo : Behaviour
     static AdsManager_Bigo? _instance;
     /// <summary>The last available-memory figure (the kernel's MemAvailable) read, in kB.</summary>
     public static int memoryAvailable;
-    public static readonly Regex re = new(@"\d+", RegexOptions.CultureInvariant);
+    public static readonly Regex re = AdsManager_AdmobMediation.re;
 
     static AdsManager_Bigo() => StaticState.Register(static () =>
     {
@@ -275,22 +274,7 @@ public sealed partial class AdsManager_Bigo : Behaviour
     }
 
     /// <summary>Reads MemAvailable (kB) into <see cref="memoryAvailable"/>; false when there is no readable report.</summary>
-    public static bool LoadMemoryInfo()
-    {
-        try
-        {
-            using var reader = SystemInfo.OpenMemInfo();
-            if (reader is null) return false;
-            while (reader.ReadLine() is { } line)
-            {
-                var text = line.ToLowerInvariant().Replace(" ", "");
-                if (text.Contains("memavailable", StringComparison.Ordinal))
-                    memoryAvailable = int.Parse(re.Match(text).Value, NumberStyles.None, CultureInfo.InvariantCulture);
-            }
-            return true;
-        }
-        catch (Exception) { return false; }
-    }
+    public static bool LoadMemoryInfo() => AdsManager_AdmobMediation.ReadMemAvailable(ref memoryAvailable);
 
     public void ShowDebugLog(string msg)
     {

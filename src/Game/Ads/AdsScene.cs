@@ -34,9 +34,9 @@ public static class AdsScene
             EngineObject.DontDestroyOnLoad(driver);
             var admob = BuildAdmob();
             BuildHighFloor(admob);
-            BuildBigo();
-            BuildBannersManager();
-            if (Application.isDevBuild) AdsDevPanel.Build();
+            var bigo = BuildBigo();
+            var banners = BuildBannersManager();
+            if (Application.isDevBuild) AdsDevPanel.Build(admob, bigo, banners);
         }
     }
 
