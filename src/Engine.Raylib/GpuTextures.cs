@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -88,9 +89,8 @@ internal sealed class GpuTextures : IDisposable
                 px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
             }
             if (px.Length == texture.Pixels.Length) px.CopyTo(texture.Pixels);
-            var tex = LoadTextureFromImage(image);
+            var tex = LoadMipmapped(px, image.Width, image.Height);
             if (tex.Id == 0) return 0;
-            GenTextureMipmaps(ref tex);
             SetTextureFilter(tex, TextureFilter.Trilinear);
             SetTextureWrap(tex, TextureWrap.Clamp);
             return tex.Id;
@@ -112,10 +112,23 @@ internal sealed class GpuTextures : IDisposable
     {
         // A texture whose pixels went with an earlier window has nothing left to upload.
         if (texture.PixelsReleased) return null;
-        Texture2D tex;
+        var mipmapped = texture.Width >= 64 && texture.Height >= 64;
+        var tex = mipmapped ? LoadMipmapped(texture.Pixels, texture.Width, texture.Height) : LoadPlain(texture);
+        if (tex.Id == 0) return null;
+        SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(tex, TextureWrap.Clamp);
+        var gpu = new GpuTexture(this, tex.Id);
+        texture.RendererHandle = gpu;
+        _live.Add(gpu);
+        if (ReleaseUploadedPixels) texture.ReleasePixels();
+        return gpu;
+    }
+
+    static unsafe Texture2D LoadPlain(Texture texture)
+    {
         fixed (byte* p = texture.Pixels)
         {
-            tex = new Texture2D
+            return new Texture2D
             {
                 Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
                 Width = texture.Width,
@@ -124,19 +137,30 @@ internal sealed class GpuTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        if (tex.Id == 0) return null;
-        if (texture.Width >= 64 && texture.Height >= 64)
+    }
+
+    /// <summary>
+    /// Uploads a picture with every mipmap level, averaged here rather than by the driver (a
+    /// software driver's first mipmap generation costs a tenth of a second).
+    /// </summary>
+    static unsafe Texture2D LoadMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var bytes = MipChain.TotalBytes(width, height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, TextureFilter.Trilinear);
+            MipChain.Build(rgba, width, height, new Span<byte>(chain, checked((int)bytes)));
+            var levels = MipChain.Levels(width, height);
+            return new Texture2D
+            {
+                Id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
         }
-        else SetTextureFilter(tex, TextureFilter.Bilinear);
-        SetTextureWrap(tex, TextureWrap.Clamp);
-        var gpu = new GpuTexture(this, tex.Id);
-        texture.RendererHandle = gpu;
-        _live.Add(gpu);
-        if (ReleaseUploadedPixels) texture.ReleasePixels();
-        return gpu;
+        finally { NativeMemory.Free(chain); }
     }
 
     public void Dispose()
