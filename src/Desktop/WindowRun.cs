@@ -42,6 +42,15 @@ public static class WindowRun
                 if (options.Dev && options.Scene is { } scene) host.Runtime.Scenes.LoadScene(scene);
             }
             StartupTimer.Process.Mark("first scene loaded");
+            // The engine's part of the first frame runs while the window opens.
+            host.PrepareFirstFrame();
+            try { host.WaitForWindow(); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                Console.Error.WriteLine(e.Message);
+                host.Dispose();
+                return 1;
+            }
 
             var exit = 0;
             var scriptHost = new WindowScriptHost(host);

@@ -83,9 +83,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// Pictures drawn for the first time whose pixels were left for later (generated art) are made
     /// side by side on worker threads before the upload, rather than one after another here; a frame
-    /// with nothing new only reads a flag per sprite.
+    /// with nothing new only reads a flag per sprite. Needs no GL context: a host may call it before
+    /// the window is open.
     /// </summary>
-    void PaintNewPictures(DrawList list)
+    internal void PaintNewPictures(DrawList list)
     {
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
