@@ -33,20 +33,17 @@ public sealed class WindowHost : IDisposable
     double _preparedUpdateMs;
     long _preparedAllocated;
 
-    WindowHost(Func<EngineServices> createServices, WindowOptions options)
+    WindowHost(Func<EngineServices> createServices, WindowOpener opener, Task<FontFaces>? faces)
     {
-        _options = options;
+        _opener = opener;
+        _options = opener.Options;
+        var options = _options;
         _sleepGuard = new ScreenSleepGuard(_screenSleep);
         // The services (data folder, preference file) are made and the fonts found (fontconfig's
         // tools) on workers, and the window opens on a thread of its own, while the game is built.
         var services = Task.Run(createServices);
-        var faces = Task.Run(() => FontDiscovery.Find());
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
+        faces ??= Task.Run(() => FontDiscovery.Find());
         StartupTimer.Process.Mark("window host");
-        _opener = WindowOpener.Start(options);
 
         MainThread.Clear();
         Runtime = new EngineRuntime(services.GetAwaiter().GetResult());
@@ -99,10 +96,13 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window; the game is configured on <see cref="Runtime"/> before <see cref="Run"/>.</summary>
-    public static WindowHost Open(EngineServices services, WindowOptions options) => new(() => services, options);
+    public static WindowHost Open(EngineServices services, WindowOptions options) => new(() => services, WindowOpener.Start(options), null);
 
-    /// <summary>Opens the window while <paramref name="createServices"/> runs on a worker thread.</summary>
-    public static WindowHost Open(Func<EngineServices> createServices, WindowOptions options) => new(createServices, options);
+    /// <summary>
+    /// Hosts a window already opening (<see cref="WindowOpener.Start"/>) while <paramref name="createServices"/>
+    /// runs on a worker thread; <paramref name="faces"/> is a font lookup already under way, if any.
+    /// </summary>
+    public static WindowHost Open(Func<EngineServices> createServices, WindowOpener opener, Task<FontFaces>? faces = null) => new(createServices, opener, faces);
 
     public EngineRuntime Runtime { get; }
     public FrameStats Stats => _stats;

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
@@ -10,7 +11,7 @@ namespace Engine.Raylib;
 /// current context stays right. Where the toolkit's functions cannot be found, the main thread
 /// opens the window itself when it first needs it.
 /// </summary>
-internal sealed unsafe class WindowOpener
+public sealed unsafe class WindowOpener
 {
     readonly WindowOptions _options;
     readonly Thread? _thread;
@@ -32,12 +33,21 @@ internal sealed unsafe class WindowOpener
         _thread.Start();
     }
 
-    /// <summary>Starts opening the window (the config flags must be set already); throws at once when there is no display to open it on.</summary>
+    /// <summary>
+    /// Starts opening the window, hidden until a host takes it over (so a launch refused after
+    /// this shows no window); throws at once when there is no display to open it on.
+    /// </summary>
     public static WindowOpener Start(WindowOptions options)
     {
         if (NoDisplay()) throw new InvalidOperationException(NoWindow);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         return new(options, background: OperatingSystem.IsLinux());
     }
+
+    public WindowOptions Options => _options;
 
     const string NoWindow = "The window could not be opened; is a display available (try --headless)?";
 
@@ -97,10 +107,17 @@ internal sealed unsafe class WindowOpener
         else if (IsWindowReady()) throw new InvalidOperationException("The window opened, but its GL context could not be moved to the main thread.");
         if (!IsWindowReady()) throw new InvalidOperationException(NoWindow);
         _taken = true;
+        ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Closes a window that no host took over (the launch was refused).</summary>
+    public void Abandon()
+    {
+        if (Settle()) CloseWindow();
     }
 
     /// <summary>Waits for an opening still under way, so the window can be closed; true when there is a window to close.</summary>
-    public bool Settle()
+    internal bool Settle()
     {
         if (_taken) return true;
         try
