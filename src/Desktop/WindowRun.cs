@@ -20,15 +20,25 @@ public static class WindowRun
         Debug.AddSink(consoleSink);
         try
         {
-            if (Launcher.ReadSettings(options, Console.Error) is not { } settings) return 2;
-            _ = GameBoot.WarmUp();
-            WindowHost host;
-            try { host = WindowHost.Open(() => Launcher.CreateServices(options), new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
-            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            // The fonts are looked up and the window opens, hidden, while the settings are read.
+            var faces = Task.Run(() => FontDiscovery.Find());
+            WindowOpener? opener = null;
+            Exception? noWindow = null;
+            try { opener = WindowOpener.Start(new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException) { noWindow = e; }
+            if (Launcher.ReadSettings(options, Console.Error) is not { } settings)
             {
-                Console.Error.WriteLine(e.Message);
+                opener?.Abandon();
+                return 2;
+            }
+            if (opener is null)
+            {
+                Console.Error.WriteLine(noWindow!.Message);
                 return 1;
             }
+            StartupTimer.Process.Mark("settings read");
+            _ = GameBoot.WarmUp();
+            var host = WindowHost.Open(() => Launcher.CreateServices(options), opener, faces);
             GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options, settings));
             StartupTimer.Process.Mark("game configured");
             if (options.Demo)
@@ -42,6 +52,15 @@ public static class WindowRun
                 if (options.Dev && options.Scene is { } scene) host.Runtime.Scenes.LoadScene(scene);
             }
             StartupTimer.Process.Mark("first scene loaded");
+            // The engine's part of the first frame runs while the window opens.
+            host.PrepareFirstFrame();
+            try { host.WaitForWindow(); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                Console.Error.WriteLine(e.Message);
+                host.Dispose();
+                return 1;
+            }
 
             var exit = 0;
             var scriptHost = new WindowScriptHost(host);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -33,6 +34,12 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Drops the engine's copy of a plain texture's pixels after uploading it.</summary>
     public bool ReleaseUploadedPixels { get; set; }
 
+    /// <summary>See <see cref="RaylibRenderer.PaintAtDrawnDensity"/>.</summary>
+    public bool PaintAtDrawnDensity { get; set; }
+
+    /// <summary>Drawn this much denser than painted, a picture gets a sharper copy.</summary>
+    const float UpgradeAt = 1.2f;
+
     public void UnloadReleased()
     {
         while (_released.TryDequeue(out var gpu)) Unload(gpu);
@@ -44,6 +51,44 @@ internal sealed class GpuTextures : IDisposable
         if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
         _live.Remove(gpu);
     }
+
+    /// <summary>The GPU texture to sample for a sprite command; starts a sharper copy when it is drawn denser than painted.</summary>
+    public uint Resolve(Texture texture, in DrawCommand command)
+    {
+        var id = Resolve(texture);
+        if (texture.RendererHandle is GpuTexture { scale: < 1f } gpu && gpu.owner == this) Sharpen(gpu, texture, in command);
+        return id;
+    }
+
+    void Sharpen(GpuTexture gpu, Texture texture, in DrawCommand command)
+    {
+        if (gpu.sharper is { } pending)
+        {
+            if (!pending.IsCompleted) return;
+            gpu.sharper = null;
+            var (pixels, w, h, scale) = pending.IsCompletedSuccessfully ? pending.Result : (null, 0, 0, 0f);
+            if (pixels is null || texture.IsReleased) return;
+            var tex = texture.Width >= 64 && texture.Height >= 64 ? LoadMipmapped(pixels, w, h) : LoadPlain(pixels, w, h);
+            if (tex.Id == 0) return;
+            SetTextureFilter(tex, texture.Width >= 64 && texture.Height >= 64 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            Rlgl.UnloadTexture(gpu.id);
+            gpu.id = tex.Id;
+            gpu.scale = scale;
+            texture.SetPixelSize(w, h);
+            return;
+        }
+        if (!PaintAtDrawnDensity) return;
+        var density = DrawDensity.Of(in command);
+        if (density <= gpu.scale * UpgradeAt) return;
+        var target = DrawDensity.PaintScale(density);
+        var (pw, ph) = texture.PixelSizeAt(target);
+        gpu.sharper = PaintSharper(texture, pw, ph, target);
+    }
+
+    // Apart from the per-sprite check above, whose frames must not allocate a closure.
+    static Task<(byte[]?, int, int, float)> PaintSharper(Texture texture, int width, int height, float scale) =>
+        Task.Run(() => (texture.PaintCopy(width, height), width, height, scale));
 
     /// <summary>The GPU texture to sample for an engine texture, or 0 when it cannot be drawn.</summary>
     public uint Resolve(Texture texture)
@@ -88,9 +133,8 @@ internal sealed class GpuTextures : IDisposable
                 px[i + 2] = (byte)Math.Min(255, px[i + 2] * 255 / a);
             }
             if (px.Length == texture.Pixels.Length) px.CopyTo(texture.Pixels);
-            var tex = LoadTextureFromImage(image);
+            var tex = LoadMipmapped(px, image.Width, image.Height);
             if (tex.Id == 0) return 0;
-            GenTextureMipmaps(ref tex);
             SetTextureFilter(tex, TextureFilter.Trilinear);
             SetTextureWrap(tex, TextureWrap.Clamp);
             return tex.Id;
@@ -112,31 +156,57 @@ internal sealed class GpuTextures : IDisposable
     {
         // A texture whose pixels went with an earlier window has nothing left to upload.
         if (texture.PixelsReleased) return null;
-        Texture2D tex;
-        fixed (byte* p = texture.Pixels)
-        {
-            tex = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
+        var mipmapped = texture.Width >= 64 && texture.Height >= 64;
+        var pixels = texture.Pixels;
+        int w = texture.PixelWidth, h = texture.PixelHeight;
+        var tex = mipmapped ? LoadMipmapped(pixels, w, h) : LoadPlain(pixels, w, h);
         if (tex.Id == 0) return null;
-        if (texture.Width >= 64 && texture.Height >= 64)
-        {
-            GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else SetTextureFilter(tex, TextureFilter.Bilinear);
+        SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(tex, TextureWrap.Clamp);
-        var gpu = new GpuTexture(this, tex.Id);
+        var gpu = new GpuTexture(this, tex.Id) { scale = texture.Scalable ? w / (float)texture.Width : 1f };
         texture.RendererHandle = gpu;
         _live.Add(gpu);
         if (ReleaseUploadedPixels) texture.ReleasePixels();
         return gpu;
+    }
+
+    static unsafe Texture2D LoadPlain(byte[] pixels, int width, int height)
+    {
+        fixed (byte* p = pixels)
+        {
+            return new Texture2D
+            {
+                Id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+    }
+
+    /// <summary>
+    /// Uploads a picture with every mipmap level, averaged here rather than by the driver (a
+    /// software driver's first mipmap generation costs a tenth of a second).
+    /// </summary>
+    static unsafe Texture2D LoadMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var bytes = MipChain.TotalBytes(width, height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            MipChain.Build(rgba, width, height, new Span<byte>(chain, checked((int)bytes)));
+            var levels = MipChain.Levels(width, height);
+            return new Texture2D
+            {
+                Id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        finally { NativeMemory.Free(chain); }
     }
 
     public void Dispose()
@@ -153,5 +223,8 @@ internal sealed class GpuTextures : IDisposable
         public RenderTexture2D? target;
         public RenderTexture? source;
         public int drawnVersion;
+        /// <summary>Picture pixels per unit of its size on the GPU (below 1: painted for a smaller window).</summary>
+        public float scale = 1f;
+        public Task<(byte[]? pixels, int width, int height, float scale)>? sharper;
     }
 }

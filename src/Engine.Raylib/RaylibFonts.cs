@@ -12,8 +12,9 @@ namespace Engine.Raylib;
 /// Font sizes are ems: the rasterised line is the face's ascent plus descent times the size.
 /// A size starts with the printable ASCII glyphs only (most texts need no more) and is loaded again
 /// with the whole set the first time a text at that size has any other character; measuring asks
-/// for the same set as drawing, so both see the same advances. Glyph bitmaps are dropped once the
-/// atlas is on the GPU.
+/// for the same set as drawing, so both see the same advances. Glyphs are rasterised on the CPU
+/// and the atlas goes to the GPU when the size is first drawn, so text can be measured before the
+/// window is open; glyph bitmaps are dropped once the atlas is made.
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
@@ -27,11 +28,12 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
     readonly Face _regular;
     readonly Face _bold;
 
-    public RaylibFonts(FontFaces faces)
+    /// <param name="waitForWindow">Called before the library's built-in font is used (it exists once the window is open).</param>
+    public RaylibFonts(FontFaces faces, Action? waitForWindow = null)
     {
         Faces = faces;
-        _regular = new Face(faces.Regular);
-        _bold = faces.Bold is null ? _regular : new Face(faces.Bold);
+        _regular = new Face(faces.Regular, waitForWindow);
+        _bold = faces.Bold is null ? _regular : new Face(faces.Bold, waitForWindow);
         if (!_regular.usesFile) Debug.LogWarning("No DejaVu Sans or Noto Sans font was found; text uses the built-in font.");
     }
 
@@ -73,7 +75,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         if (px < 1f || text.Length == 0) return;
         var sized = face.Get(px, NeedsFullSet(text));
         var scale = px / sized.baseSize;
-        var font = sized.font;
+        var font = sized.Uploaded();
         float texW = font.Texture.Width, texH = font.Texture.Height;
         var pad = font.GlyphPadding;
         // Pixel-aligned rows and glyph starts keep small text sharp.
@@ -143,8 +145,11 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         public readonly float lineHeight;
         Sized? _builtIn;
 
-        public Face(string? path)
+        readonly Action? _waitForWindow;
+
+        public Face(string? path, Action? waitForWindow)
         {
+            _waitForWindow = waitForWindow;
             if (path is not null && FontFileMetrics.TryRead(path, out var m))
             {
                 _path = path;
@@ -159,6 +164,12 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             }
         }
 
+        Sized BuiltIn()
+        {
+            _waitForWindow?.Invoke();
+            return new Sized(GetFontDefault(), owned: false, fullSet: true);
+        }
+
         /// <summary>Exact pixel sizes up to 40, then steps of 2 and 4, so a few atlases serve many sizes.</summary>
         static int Bucket(float px)
         {
@@ -170,7 +181,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
         public Sized Get(float px, bool fullSet)
         {
-            if (!usesFile) return _builtIn ??= new Sized(GetFontDefault(), owned: false, fullSet: true);
+            if (!usesFile) return _builtIn ??= BuiltIn();
             var size = Bucket(px);
             if (sizes.TryGetValue(size, out var s))
             {
@@ -183,23 +194,36 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             return s;
         }
 
+        /// <summary>The library's font loading without the GPU part: glyphs rasterised and packed into an atlas image.</summary>
         unsafe Sized Load(int size, bool fullSet)
         {
             var codepoints = fullSet ? Codepoints : AsciiCodepoints;
-            var font = LoadFontEx(_path!, size, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            byte[] file;
+            try { file = File.ReadAllBytes(_path!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = []; }
+            GlyphInfo* glyphs = null;
+            if (file.Length > 0)
+            {
+                fixed (byte* data = file)
+                fixed (int* cps = codepoints)
+                    glyphs = LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            }
+            if (glyphs == null)
             {
                 Debug.LogWarning($"The font {_path} could not be loaded at {size} px; text uses the built-in font.");
-                return new Sized(GetFontDefault(), owned: false, fullSet: true);
+                return BuiltIn();
             }
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            const int padding = 4;   // the library's own padding for TTF atlases
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
             // The atlas holds the glyphs; their separate bitmaps are only for drawing into images.
-            for (var i = 0; i < font.GlyphCount; i++)
+            for (var i = 0; i < codepoints.Length; i++)
             {
-                UnloadImage(font.Glyphs[i].Image);
-                font.Glyphs[i].Image.Data = null;
+                UnloadImage(glyphs[i].Image);
+                glyphs[i].Image.Data = null;
             }
-            return new Sized(font, owned: true, fullSet);
+            var font = new Raylib_cs.Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
+            return new Sized(font, owned: true, fullSet, atlas);
         }
 
         public void ReleaseReplaced()
@@ -215,23 +239,25 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         }
     }
 
-    /// <summary>A font atlas at one pixel size with a direct codepoint-to-glyph table.</summary>
+    /// <summary>A font atlas at one pixel size with a direct codepoint-to-glyph table; the atlas image goes to the GPU on first draw.</summary>
     sealed class Sized : IDisposable
     {
-        public readonly Raylib_cs.Font font;
+        public Raylib_cs.Font font;
         public readonly float baseSize;
         public readonly bool fullSet;
         readonly bool _owned;
+        Raylib_cs.Image _atlas;
         readonly short[] _lookup = new short[0x180];
         readonly Dictionary<int, int> _extra = new();
         readonly float[] _advances;
         readonly int _fallback;
 
-        public unsafe Sized(Raylib_cs.Font font, bool owned, bool fullSet)
+        public unsafe Sized(Raylib_cs.Font font, bool owned, bool fullSet, Raylib_cs.Image atlas = default)
         {
             this.font = font;
             _owned = owned;
             this.fullSet = fullSet;
+            _atlas = atlas;
             baseSize = font.BaseSize;
             Array.Fill(_lookup, (short)-1);
             _advances = new float[font.GlyphCount];
@@ -246,6 +272,19 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
             }
         }
 
+        /// <summary>The font with its atlas on the GPU (uploaded now if it was not yet); needs the window's context.</summary>
+        public unsafe Raylib_cs.Font Uploaded()
+        {
+            if (_atlas.Data != null)
+            {
+                font.Texture = LoadTextureFromImage(_atlas);
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                UnloadImage(_atlas);
+                _atlas = default;
+            }
+            return font;
+        }
+
         public int IndexOf(char ch)
         {
             if (ch < _lookup.Length) { var i = _lookup[ch]; return i >= 0 ? i : _fallback; }
@@ -254,9 +293,22 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
 
         public float Advance(char ch) => _advances.Length == 0 ? 0f : _advances[IndexOf(ch)];
 
-        public void Dispose()
+        public unsafe void Dispose()
         {
-            if (_owned) UnloadFont(font);
+            if (_atlas.Data != null)
+            {
+                UnloadImage(_atlas);
+                _atlas = default;
+            }
+            if (!_owned) return;
+            if (font.Texture.Id != 0) UnloadFont(font);
+            else
+            {
+                // Never drawn: nothing on the GPU, and maybe no GL context to free it with.
+                UnloadFontData(font.Glyphs, font.GlyphCount);
+                MemFree(font.Recs);
+            }
+            font = default;
         }
     }
 }

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly RaylibFonts _fonts;
     readonly Rect[] _clips = new Rect[32];
     readonly List<Texture> _unpainted = new();
+    readonly List<float> _unpaintedDensity = new();
     int _clipDepth;
     int _targetDepth;
 
@@ -28,6 +29,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public int DrawnCommands { get; private set; }
+
+    /// <summary>
+    /// Paints a picture whose painter takes a size at the density it is first drawn at (a 540x960
+    /// window shows the 1080x1920 canvas at half scale: a quarter of the pixels), and paints a
+    /// sharper copy when it is later drawn denser (a bigger window, a larger sprite).
+    /// </summary>
+    public bool PaintAtDrawnDensity
+    {
+        get => _textures.PaintAtDrawnDensity;
+        set => _textures.PaintAtDrawnDensity = value;
+    }
 
     /// <summary>
     /// Lets an engine texture's pixel copy go once it is on the GPU (the window reads nothing back
@@ -61,7 +73,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Sprite:
                     if (c.texture is null) break;
-                    var id = _textures.Resolve(c.texture);
+                    var id = _textures.Resolve(c.texture, in c);
                     if (id != 0) Quad(id, in c);
                     break;
                 case DrawKind.Quad:
@@ -83,17 +95,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// Pictures drawn for the first time whose pixels were left for later (generated art) are made
     /// side by side on worker threads before the upload, rather than one after another here; a frame
-    /// with nothing new only reads a flag per sprite.
+    /// with nothing new only reads a flag per sprite. Needs no GL context: a host may call it before
+    /// the window is open.
     /// </summary>
-    void PaintNewPictures(DrawList list)
+    internal void PaintNewPictures(DrawList list)
     {
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
-            if (commands[i].texture is { IsPainted: false } texture && !_unpainted.Contains(texture)) _unpainted.Add(texture);
+            if (commands[i].texture is not { IsPainted: false } texture) continue;
+            var density = DrawDensity.Of(in commands[i]);
+            var at = _unpainted.IndexOf(texture);
+            if (at < 0)
+            {
+                _unpainted.Add(texture);
+                _unpaintedDensity.Add(density);
+            }
+            else if (density > _unpaintedDensity[at]) _unpaintedDensity[at] = density;
         }
-        if (_unpainted.Count > 1) Parallel.ForEach(_unpainted, static t => _ = t.Pixels);
+        if (_unpainted.Count == 0) return;
+        if (!PaintAtDrawnDensity)
+            for (var k = 0; k < _unpaintedDensity.Count; k++) _unpaintedDensity[k] = 1f;
+        if (_unpainted.Count > 1) Parallel.For(0, _unpainted.Count, k => _unpainted[k].PaintAt(DrawDensity.PaintScale(_unpaintedDensity[k])));
+        else _unpainted[0].PaintAt(DrawDensity.PaintScale(_unpaintedDensity[0]));
         _unpainted.Clear();
+        _unpaintedDensity.Clear();
     }
 
     /// <summary>Draws a render texture's picture into its GPU target, in the middle of a frame if need be.</summary>

@@ -29,17 +29,22 @@ internal static unsafe class ToolkitSymbols
     static extern int DlAddrLibdl(nint address, out DlInfo info);
 
     /// <summary>The run-time address of a named function of the window library, or 0.</summary>
-    public static nint Find(string name)
+    public static nint Find(string name) => FindAll(name)[0];
+
+    /// <summary>The run-time addresses of named functions of the window library, 0 for each one not found.</summary>
+    public static nint[] FindAll(params string[] names)
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return 0;
-        if (!NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return 0;
-        if (!Locate(anchor, out var info)) return 0;
+        var found = new nint[names.Length];
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return found;
+        if (!NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return found;
+        if (!Locate(anchor, out var info)) return found;
         var file = Marshal.PtrToStringUTF8(info.FileName);
-        if (string.IsNullOrEmpty(file) || !File.Exists(file)) return 0;
-        var symbols = ReadSymbols(file, Anchor, name);
-        if (symbols is not var (anchorOffset, offset) || anchorOffset == 0 || offset == 0) return 0;
-        if (info.FileBase + (nint)anchorOffset != anchor) return 0;
-        return info.FileBase + (nint)offset;
+        if (string.IsNullOrEmpty(file) || !File.Exists(file)) return found;
+        if (ReadSymbols(file, [Anchor, .. names]) is not { } offsets || offsets[0] == 0) return found;
+        if (info.FileBase + (nint)offsets[0] != anchor) return found;
+        for (var i = 0; i < names.Length; i++)
+            if (offsets[i + 1] != 0) found[i] = info.FileBase + (nint)offsets[i + 1];
+        return found;
     }
 
     static bool Locate(nint address, out DlInfo info)
@@ -50,8 +55,8 @@ internal static unsafe class ToolkitSymbols
         return DlAddrLibdl(address, out info) != 0;
     }
 
-    /// <summary>The values of two function symbols in the file's full symbol table, or null when it has none.</summary>
-    static (ulong first, ulong second)? ReadSymbols(string path, string first, string second)
+    /// <summary>The values of named function symbols in the file's full symbol table (0 where missing), or null when it has none.</summary>
+    static ulong[]? ReadSymbols(string path, string[] wanted)
     {
         using var stream = File.OpenRead(path);
         using var reader = new BinaryReader(stream);
@@ -81,19 +86,22 @@ internal static unsafe class ToolkitSymbols
             var names = reader.ReadBytes((int)namesSize);
             stream.Position = offset;
             var table = reader.ReadBytes((int)size);
-            ulong a = 0, b = 0;
-            var wantA = Encoding.ASCII.GetBytes(first);
-            var wantB = Encoding.ASCII.GetBytes(second);
-            for (var at = 0; at + 24 <= table.Length; at += 24)
+            var values = new ulong[wanted.Length];
+            var names8 = Array.ConvertAll(wanted, Encoding.ASCII.GetBytes);
+            var left = wanted.Length;
+            for (var at = 0; at + 24 <= table.Length && left > 0; at += 24)
             {
                 if ((table[at + 4] & 0xF) != 2) continue; // functions only
                 var nameAt = BitConverter.ToInt32(table, at);
-                var value = BitConverter.ToUInt64(table, at + 8);
-                if (a == 0 && NameIs(names, nameAt, wantA)) a = value;
-                else if (b == 0 && NameIs(names, nameAt, wantB)) b = value;
-                if (a != 0 && b != 0) break;
+                for (var k = 0; k < names8.Length; k++)
+                {
+                    if (values[k] != 0 || !NameIs(names, nameAt, names8[k])) continue;
+                    values[k] = BitConverter.ToUInt64(table, at + 8);
+                    left--;
+                    break;
+                }
             }
-            return (a, b);
+            return values;
         }
         return null;
     }

@@ -28,46 +28,81 @@ public sealed class WindowHost : IDisposable
     bool _timedShotTaken;
     int _targetFps;
     readonly Stopwatch _tick = new();
+    readonly WindowOpener _opener;
+    bool _prepared;
+    double _preparedUpdateMs;
+    long _preparedAllocated;
 
-    WindowHost(Func<EngineServices> createServices, WindowOptions options)
+    WindowHost(Func<EngineServices> createServices, WindowOpener opener, Task<FontFaces>? faces)
     {
-        _options = options;
+        _opener = opener;
+        _options = opener.Options;
+        var options = _options;
         _sleepGuard = new ScreenSleepGuard(_screenSleep);
         // The services (data folder, preference file) are made and the fonts found (fontconfig's
-        // tools) on workers while the window opens, which is most of a launch's wait.
+        // tools) on workers, and the window opens on a thread of its own, while the game is built.
         var services = Task.Run(createServices);
-        var faces = Task.Run(() => FontDiscovery.Find());
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
-        SetConfigFlags(flags);
+        faces ??= Task.Run(() => FontDiscovery.Find());
         StartupTimer.Process.Mark("window host");
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened; is a display available (try --headless)?");
-        StartupTimer.Process.Mark("window open");
 
         MainThread.Clear();
         Runtime = new EngineRuntime(services.GetAwaiter().GetResult());
         Runtime.MakeCurrent();
         MainThread.BindToCurrentThread();
         Input = InputFeed.For(Runtime);
-        SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
-        _poller.HookButtons();
-        SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
+        _targetFps = Math.Max(1, Runtime.Time.targetFrameRate);
 
-        _fonts = new RaylibFonts(faces.GetAwaiter().GetResult());
+        // Text is measured (and rasterised) without the GL context; atlases upload when first drawn.
+        _fonts = new RaylibFonts(faces.GetAwaiter().GetResult(), WaitForWindow);
         Runtime.Services.FontMetrics = _fonts;
-        _renderer = new RaylibRenderer(_fonts) { ReleaseUploadedPixels = true };
+        _renderer = new RaylibRenderer(_fonts) { ReleaseUploadedPixels = true, PaintAtDrawnDensity = true };
         StartupTimer.Process.Mark("fonts found");
         FrameDrawer.For(Runtime).Install();
+        // The window's own size once it is open; the asked-for size until then.
+        Input.SetScreenSize(options.Width, options.Height);
+    }
+
+    /// <summary>
+    /// Waits until the window is open and makes its GL context current on this thread (the first
+    /// frame does this by itself); throws <see cref="InvalidOperationException"/> when no window
+    /// could be opened and <see cref="DllNotFoundException"/> when the library is missing.
+    /// </summary>
+    public void WaitForWindow()
+    {
+        if (_opener.IsOpen) return;
+        _opener.TakeOver();
+        StartupTimer.Process.Mark("window taken");
+        SetExitKey(KeyboardKey.Null);   // Escape is the game's "back", never a quit
+        _poller.HookButtons();
+        SetTargetFPS(_targetFps);
         UpdateScreenSize();
     }
 
-    /// <summary>Opens the window; the game is configured on <see cref="Runtime"/> before <see cref="Run"/>.</summary>
-    public static WindowHost Open(EngineServices services, WindowOptions options) => new(() => services, options);
+    /// <summary>
+    /// Runs the engine's part of the first frame (starts, updates, the draw list) and paints its new
+    /// pictures, without the window: called while the window is still opening, it overlaps the two.
+    /// The next <see cref="RunFrame"/> draws and shows that frame. Does nothing once a frame ran.
+    /// </summary>
+    public void PrepareFirstFrame()
+    {
+        if (_prepared || _stats.Frames > 0 || _closed) return;
+        _prepared = true;
+        _preparedAllocated = GC.GetAllocatedBytesForCurrentThread();
+        _tick.Restart();
+        Runtime.Tick(0f);
+        _preparedUpdateMs = _tick.Elapsed.TotalMilliseconds;
+        _renderer.PaintNewPictures(FrameDrawer.For(Runtime).List);
+        StartupTimer.Process.Mark("first frame prepared");
+    }
 
-    /// <summary>Opens the window while <paramref name="createServices"/> runs on a worker thread.</summary>
-    public static WindowHost Open(Func<EngineServices> createServices, WindowOptions options) => new(createServices, options);
+    /// <summary>Opens the window; the game is configured on <see cref="Runtime"/> before <see cref="Run"/>.</summary>
+    public static WindowHost Open(EngineServices services, WindowOptions options) => new(() => services, WindowOpener.Start(options), null);
+
+    /// <summary>
+    /// Hosts a window already opening (<see cref="WindowOpener.Start"/>) while <paramref name="createServices"/>
+    /// runs on a worker thread; <paramref name="faces"/> is a font lookup already under way, if any.
+    /// </summary>
+    public static WindowHost Open(Func<EngineServices> createServices, WindowOpener opener, Task<FontFaces>? faces = null) => new(createServices, opener, faces);
 
     public EngineRuntime Runtime { get; }
     public FrameStats Stats => _stats;
@@ -105,20 +140,34 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame()
     {
         if (_closed || Runtime.QuitRequested) return false;
+        WaitForWindow();
         if (WindowShouldClose()) { Runtime.SendQuit(); return false; }
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        TrackFocus();
-        _sleepGuard.Update(ScreenSize.Of(Runtime).sleepTimeout, _focused, GetTime());
-        UpdateScreenSize();
-        if (Runtime.Time.targetFrameRate != _targetFps) SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
-        _poller.Poll(Input);
+        double updateMs;
+        long allocatedBefore;
+        if (_prepared && _stats.Frames == 0)
+        {
+            // The engine ran this frame while the window opened; the window's state reaches it next frame.
+            allocatedBefore = _preparedAllocated;
+            updateMs = _preparedUpdateMs;
+            TrackFocus();
+            LastFrameTime = 0f;
+        }
+        else
+        {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            TrackFocus();
+            _sleepGuard.Update(ScreenSize.Of(Runtime).sleepTimeout, _focused, GetTime());
+            UpdateScreenSize();
+            if (Runtime.Time.targetFrameRate != _targetFps) SetTargetFPS(_targetFps = Math.Max(1, Runtime.Time.targetFrameRate));
+            _poller.Poll(Input);
 
-        var dt = _stats.Frames == 0 ? 0f : GetFrameTime();
-        LastFrameTime = dt;
-        SecondsRun += dt;
-        _tick.Restart();
-        Runtime.Tick(dt);
-        var updateMs = _tick.Elapsed.TotalMilliseconds;
+            var dt = _stats.Frames == 0 ? 0f : GetFrameTime();
+            LastFrameTime = dt;
+            SecondsRun += dt;
+            _tick.Restart();
+            Runtime.Tick(dt);
+            updateMs = _tick.Elapsed.TotalMilliseconds;
+        }
 
         _tick.Restart();
         BeginDrawing();
@@ -208,10 +257,12 @@ public sealed class WindowHost : IDisposable
         if (_closed) return;
         _closed = true;
         AudioSystem.For(Runtime).Shutdown();
-        _renderer.Dispose();
+        // GL objects go with the context; a window that never opened has none to free.
+        var open = _opener.Settle();
+        if (open) _renderer.Dispose();
         _fonts.Dispose();
         _screenSleep.Dispose();
-        CloseWindow();
+        if (open) CloseWindow();
     }
 }
 

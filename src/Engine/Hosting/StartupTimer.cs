@@ -64,6 +64,7 @@ public sealed class StartupTimer
                 previous = ms;
             }
         }
+        text.Append('\n').Append(MemoryMap.Summary());
         text.Append(CultureInfo.InvariantCulture,
             $"\n  {ResidentMemory.Read()}; managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0} MB; JIT {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms on this thread");
         return text.ToString();

@@ -168,7 +168,7 @@ public sealed class ArtCatalog
         {
             var texture = options.Placeholders
                 ? new Texture(job.Key, job.Width, job.Height, () => Placeholder(job))
-                : new Texture(job.Key, job.Width, job.Height, () => Paint(job, options.Seed));
+                : new Texture(job.Key, job.Width, job.Height, (w, h) => Paint(job, options.Seed, w, h));
             var sprites = new Sprite[job.Cuts.Count];
             for (var i = 0; i < sprites.Length; i++)
             {
@@ -178,26 +178,33 @@ public sealed class ArtCatalog
             return sprites;
         }
 
-        /// <summary>The painted pixels; a painter that fails leaves the placeholder in its place, logged.</summary>
-        static byte[] Paint(ArtJob job, int seed)
+        /// <summary>
+        /// The picture painted into <paramref name="width"/> x <paramref name="height"/> pixels (its
+        /// own size, or fewer for a window that shows it smaller: the painter draws in the picture's
+        /// units, scaled); a painter that fails leaves the placeholder in its place, logged.
+        /// </summary>
+        static byte[] Paint(ArtJob job, int seed, int width, int height)
         {
             try
             {
-                using var surface = new ArtSurface(job.Width, job.Height);
+                using var surface = new ArtSurface(width, height);
+                if (width != job.Width || height != job.Height) surface.Canvas.Scale(width / (float)job.Width, height / (float)job.Height);
                 job.Paint(surface.Canvas, new ArtContext(seed, job.Key));
                 return surface.ReadRgba();
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Engine.Debug.LogException(e, $"painting the picture \"{job.Key}\"");
-                return Placeholder(job);
+                return Placeholder(width, height);
             }
         }
 
         /// <summary>Same size as the real picture, so layouts and slicing behave the same, but one flat colour.</summary>
-        static byte[] Placeholder(ArtJob job)
+        static byte[] Placeholder(ArtJob job) => Placeholder(job.Width, job.Height);
+
+        static byte[] Placeholder(int width, int height)
         {
-            var bytes = new byte[job.Width * job.Height * 4];
+            var bytes = new byte[width * height * 4];
             var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
             pixels.Fill(0xFFB4B4B4);
             return bytes;

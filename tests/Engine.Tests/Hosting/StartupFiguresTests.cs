@@ -23,6 +23,29 @@ public class StartupFiguresTests
     }
 
     [Fact]
+    public void The_memory_map_sums_resident_kilobytes_by_mapping()
+    {
+        string[] smaps =
+        [
+            "7f0000000000-7f0000100000 r-xp 00000000 08:01 123                        /usr/lib/libLLVM-15.so.1",
+            "Size:               1024 kB",
+            "Rss:                 600 kB",
+            "Anonymous:             0 kB",
+            "7f0000100000-7f0000200000 r--p 00100000 08:01 123                        /usr/lib/libLLVM-15.so.1",
+            "Rss:                 100 kB",
+            "7f0000200000-7f0000300000 rw-p 00000000 00:00 0 ",
+            "Rss:                 900 kB",
+            "VmFlags: rd wr mr mw me ac sd",
+            "55d000000000-55d000001000 rw-p 00000000 00:00 0                          [heap]",
+            "Rss:                  50 kB",
+            "7f0000300000-7f0000400000 rw-s 00000000 00:01 77                         /memfd:doublemapper (deleted)",
+            "Rss:                 bad kB",
+        ];
+        Assert.Equal([("[anon]", 900L), ("libLLVM-15.so.1", 700L), ("[heap]", 50L)], MemoryMap.Parse(smaps));
+        Assert.Contains("GC heap", MemoryMap.Summary());
+    }
+
+    [Fact]
     public void Resident_memory_of_this_process_is_read()
     {
         var memory = ResidentMemory.Read();

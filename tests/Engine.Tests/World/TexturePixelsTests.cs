@@ -41,4 +41,35 @@ public class TexturePixelsTests
         Assert.Throws<ArgumentException>(() => wrong.Pixels);
         Assert.Throws<ArgumentException>(() => new Texture("bytes", 2, 2, new byte[15]));
     }
+
+    [Fact]
+    public void A_painter_that_takes_a_size_is_painted_at_the_scale_asked_and_at_full_size_when_read()
+    {
+        var asked = new List<(int, int)>();
+        Texture Make() => new("sized", 100, 50, (w, h) => { lock (asked) asked.Add((w, h)); return new byte[w * h * 4]; });
+
+        var half = Make();
+        Assert.True(half.Scalable);
+        Assert.Equal(50 * 25 * 4, half.PaintAt(0.5f).Length);
+        Assert.Equal((50, 25), (half.PixelWidth, half.PixelHeight));
+        Assert.Equal((100, 50), (half.Width, half.Height));   // sprite rectangles and uvs keep the picture's size
+        Assert.Equal(50 * 25 * 4, half.Pixels.Length);        // painted once, at the first scale asked
+
+        var read = Make();
+        Assert.Equal(100 * 50 * 4, read.Pixels.Length);
+        Assert.Equal((100, 50), (read.PixelWidth, read.PixelHeight));
+
+        // At least one pixel each way; a copy leaves the texture as it was.
+        Assert.Equal((1, 1), Make().PixelSizeAt(0.001f));
+        var copied = Make();
+        Assert.Equal(80 * 40 * 4, copied.PaintCopy(80, 40)!.Length);
+        Assert.False(copied.IsPainted);
+        Assert.Equal([(50, 25), (100, 50), (80, 40)], asked);
+
+        // A painter without a size paints the whole picture whatever the scale.
+        var plain = new Texture("plain", 8, 8, () => new byte[8 * 8 * 4]);
+        Assert.False(plain.Scalable);
+        Assert.Equal(8 * 8 * 4, plain.PaintAt(0.25f).Length);
+        Assert.Null(plain.PaintCopy(4, 4));
+    }
 }

@@ -113,4 +113,31 @@ public sealed class ArtCatalogTests(ArtCatalogFixture fixture)
         for (var i = 3; i < bytes.Length; i += 4) if (bytes[i] > 128) n++;
         return n;
     }
+
+    [Theory]
+    [InlineData(ArtPaths.Logo)]
+    [InlineData("Art/UI/glow")]
+    [InlineData("Art/Boards/Default/board")]
+    public void A_picture_painted_for_a_half_size_window_is_the_full_picture_at_half_the_pixels(string path)
+    {
+        var full = _catalog.Get(path).texture;
+        var half = new ArtCatalog(new ArtOptions(Seed: 7)).Get(path).texture;
+        var pixels = half.PaintAt(0.5f);
+        Assert.Equal(((full.Width + 1) / 2, (full.Height + 1) / 2), (half.PixelWidth, half.PixelHeight));
+
+        // Every channel of every pixel against the 2x2 average of the full picture: the painters
+        // draw in the picture's units, so only edges may differ by a little.
+        long sum = 0;
+        int w = half.PixelWidth, h = half.PixelHeight, fw = full.Width, fh = full.Height;
+        var src = full.Pixels;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                for (var k = 0; k < 4; k++)
+                {
+                    int x0 = Math.Min(2 * x, fw - 1), x1 = Math.Min(2 * x + 1, fw - 1), y0 = Math.Min(2 * y, fh - 1), y1 = Math.Min(2 * y + 1, fh - 1);
+                    var mean = (src[(y0 * fw + x0) * 4 + k] + src[(y0 * fw + x1) * 4 + k] + src[(y1 * fw + x0) * 4 + k] + src[(y1 * fw + x1) * 4 + k]) / 4.0;
+                    sum += (long)Math.Abs(pixels[(y * w + x) * 4 + k] - mean);
+                }
+        Assert.InRange(sum / (double)(w * h * 4), 0, 4.0);
+    }
 }
