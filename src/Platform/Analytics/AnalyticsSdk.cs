@@ -1,4 +1,4 @@
-using Engine;
+using Platform.Files;
 
 namespace Platform.Analytics;
 
@@ -8,28 +8,15 @@ namespace Platform.Analytics;
 /// </summary>
 public static class AnalyticsSdk
 {
-    static IAnalyticsService? _override;
-    static JsonLinesAnalytics? _default;
+    static readonly DataFolderStandIn<IAnalyticsService> Door =
+        new(JsonLinesAnalytics.FileName, static (path, clock) => new JsonLinesAnalytics(path, clock));
 
     public static IAnalyticsService Service
     {
-        get
-        {
-            if (_override is not null) return _override;
-            var services = EngineRuntime.Current.Services;
-            var path = Path.Combine(services.Application.persistentDataPath, JsonLinesAnalytics.FileName);
-            var current = _default;
-            // Each runtime (a test host, a relaunch) writes into its own data folder.
-            if (current is null || current.FilePath != path || !ReferenceEquals(current.Clock, services.Clock)) _default = current = new JsonLinesAnalytics(path, services.Clock);
-            return current;
-        }
-        set => _override = value;
+        get => Door.Service;
+        set => Door.Service = value;
     }
 
     /// <summary>Forgets a set service and the file stand-in; the next read makes a fresh one.</summary>
-    public static void Reset()
-    {
-        _override = null;
-        _default = null;
-    }
+    public static void Reset() => Door.Reset();
 }

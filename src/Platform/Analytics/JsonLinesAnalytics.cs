@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Engine;
 using Platform.Files;
@@ -64,28 +63,21 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     }
 
     /// <summary>One event as its JSON line, the time in the invariant round-trip form.</summary>
-    public static string Format(string name, DateTime utcTime, IReadOnlyList<AnalyticsParameter>? parameters)
+    public static string Format(string name, DateTime utcTime, IReadOnlyList<AnalyticsParameter>? parameters) => JsonLine.Of(w =>
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        w.WriteString("name", name);
+        w.WriteString("time", utcTime.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
+        w.WriteStartObject("parameters");
+        if (parameters is not null)
         {
-            w.WriteStartObject();
-            w.WriteString("name", name);
-            w.WriteString("time", utcTime.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture));
-            w.WriteStartObject("parameters");
-            if (parameters is not null)
+            foreach (var p in parameters)
             {
-                foreach (var p in parameters)
-                {
-                    if (p.Text is not null) w.WriteString(p.Name, p.Text);
-                    else if (p.Integer is { } i) w.WriteNumber(p.Name, i);
-                    else if (p.Real is { } r && double.IsFinite(r)) w.WriteNumber(p.Name, r);
-                    else w.WriteNull(p.Name);
-                }
+                if (p.Text is not null) w.WriteString(p.Name, p.Text);
+                else if (p.Integer is { } i) w.WriteNumber(p.Name, i);
+                else if (p.Real is { } r && double.IsFinite(r)) w.WriteNumber(p.Name, r);
+                else w.WriteNull(p.Name);
             }
-            w.WriteEndObject();
-            w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        w.WriteEndObject();
+    });
 }

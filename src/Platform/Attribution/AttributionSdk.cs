@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine;
+using Platform.Files;
 
 namespace Platform.Attribution;
 
@@ -9,29 +9,17 @@ namespace Platform.Attribution;
 /// </summary>
 public static class AttributionSdk
 {
-    static IAttributionSdk? _override;
-    static JsonLinesAttribution? _default;
+    static readonly DataFolderStandIn<IAttributionSdk> Door =
+        new(JsonLinesAttribution.FileName, static (path, clock) => new JsonLinesAttribution(path, clock));
 
     public static IAttributionSdk Service
     {
-        get
-        {
-            if (_override is not null) return _override;
-            var services = EngineRuntime.Current.Services;
-            var path = Path.Combine(services.Application.persistentDataPath, JsonLinesAttribution.FileName);
-            var current = _default;
-            // Each runtime (a test host, a relaunch) writes into its own data folder.
-            if (current is null || current.FilePath != path || !ReferenceEquals(current.Clock, services.Clock)) _default = current = new JsonLinesAttribution(path, services.Clock);
-            return current;
-        }
-        set => _override = value;
+        get => Door.Service;
+        set => Door.Service = value;
     }
 
-    public static void Reset()
-    {
-        _override = null;
-        _default = null;
-    }
+    /// <summary>Forgets a set service and the file stand-in; the next read makes a fresh one.</summary>
+    public static void Reset() => Door.Reset();
 
     /// <summary>The service's JSON answer as a map; text that is no JSON object gives an empty map.</summary>
     public static Dictionary<string, object> CallbackStringToDictionary(string? json)

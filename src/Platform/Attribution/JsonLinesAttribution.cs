@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Engine;
 using Platform.Files;
@@ -132,16 +131,5 @@ public sealed class JsonLinesAttribution : IAttributionSdk
         w.WriteEndObject();
     }
 
-    void Append(Action<Utf8JsonWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            write(w);
-            w.WriteEndObject();
-        }
-        var line = Encoding.UTF8.GetString(buffer.ToArray());
-        _file.Append(line);
-    }
+    void Append(Action<Utf8JsonWriter> write) => _file.Append(JsonLine.Of(write));
 }

@@ -260,12 +260,7 @@ public static class AvatarArt
                 path.LineTo(148, 94);
                 path.CubicTo(130, 72, 70, 72, 52, 94);
                 path.Close();
-                using (var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(7) })
-                using (var soft = new SKPath())
-                {
-                    rounded.GetFillPath(path, soft);
-                    Hair(canvas, soft, colour);
-                }
+                using (var soft = Shapes.RoundCorners(path, 7)) Hair(canvas, soft, colour);
                 return;
             case 2: // side part
                 path.MoveTo(50, 104);

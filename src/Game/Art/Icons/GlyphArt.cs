@@ -74,27 +74,14 @@ public static class GlyphArt
     static SKPath Settings()
     {
         using var gear = Shapes.Gear(C, C, 42, 32, 8);
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(4) };
-        using var g = new SKPath();
-        rounded.GetFillPath(gear, g);
+        using var g = Shapes.RoundCorners(gear, 4);
         using var hole = Shapes.Circle(C, C, 14);
         return Shapes.Difference(g, hole);
     }
 
     static SKPath Speaker(bool waves, bool muted)
     {
-        var path = new SKPath();
-        path.MoveTo(12, 36);
-        path.LineTo(28, 36);
-        path.LineTo(48, 16);
-        path.LineTo(48, 80);
-        path.LineTo(28, 60);
-        path.LineTo(12, 60);
-        path.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(4) };
-        var body = new SKPath();
-        rounded.GetFillPath(path, body);
-        path.Dispose();
+        var body = Shapes.RoundedPolygon(4, new(12, 36), new(28, 36), new(48, 16), new(48, 80), new(28, 60), new(12, 60));
         if (waves)
         {
             using var w = new SKPath();
@@ -168,24 +155,8 @@ public static class GlyphArt
 
     static SKPath Home()
     {
-        var roof = new SKPath();
-        roof.MoveTo(C, 12);
-        roof.LineTo(88, 48);
-        roof.LineTo(78, 48);
-        roof.LineTo(78, 84);
-        roof.LineTo(56, 84);
-        roof.LineTo(56, 62);
-        roof.LineTo(40, 62);
-        roof.LineTo(40, 84);
-        roof.LineTo(18, 84);
-        roof.LineTo(18, 48);
-        roof.LineTo(8, 48);
-        roof.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(5) };
-        var result = new SKPath();
-        rounded.GetFillPath(roof, result);
-        roof.Dispose();
-        return result;
+        return Shapes.RoundedPolygon(5,
+            new(C, 12), new(88, 48), new(78, 48), new(78, 84), new(56, 84), new(56, 62), new(40, 62), new(40, 84), new(18, 84), new(18, 48), new(8, 48));
     }
 
     static SKPath Retry()
@@ -194,28 +165,13 @@ public static class GlyphArt
         arc.ArcTo(new SKRect(18, 18, 78, 78), -60, 290, true);
         var ring = StrokeOf(arc, W + 1);
         var end = Shapes.Polar(C, C, 30, 30);
-        using var head = new SKPath();
-        head.MoveTo(end.X - 2, end.Y - 22);
-        head.LineTo(end.X + 18, end.Y + 4);
-        head.LineTo(end.X - 14, end.Y + 6);
-        head.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(3) };
-        using var h = new SKPath();
-        rounded.GetFillPath(head, h);
+        using var h = Shapes.RoundedPolygon(3, new(end.X - 2, end.Y - 22), new(end.X + 18, end.Y + 4), new(end.X - 14, end.Y + 6));
         return Shapes.Union(ring, h);
     }
 
     static SKPath Play()
     {
-        using var tri = new SKPath();
-        tri.MoveTo(30, 16);
-        tri.LineTo(80, C);
-        tri.LineTo(30, 80);
-        tri.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(8) };
-        var result = new SKPath();
-        rounded.GetFillPath(tri, result);
-        return result;
+        return Shapes.RoundedPolygon(8, new(30, 16), new(80, C), new(30, 80));
     }
 
     static SKPath Pause()
@@ -273,15 +229,7 @@ public static class GlyphArt
 
     static SKPath Store()
     {
-        using var bag = new SKPath();
-        bag.MoveTo(18, 34);
-        bag.LineTo(78, 34);
-        bag.LineTo(84, 86);
-        bag.LineTo(12, 86);
-        bag.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(6) };
-        using var b = new SKPath();
-        rounded.GetFillPath(bag, b);
+        using var b = Shapes.RoundedPolygon(6, new(18, 34), new(78, 34), new(84, 86), new(12, 86));
         using var handle = new SKPath();
         handle.AddArc(new SKRect(32, 12, 64, 48), 180, 180);
         using var h = StrokeOf(handle, 7);
@@ -365,18 +313,7 @@ public static class GlyphArt
 
     static SKPath Crown()
     {
-        using var crown = new SKPath();
-        crown.MoveTo(14, 76);
-        crown.LineTo(8, 28);
-        crown.LineTo(32, 48);
-        crown.LineTo(C, 16);
-        crown.LineTo(64, 48);
-        crown.LineTo(88, 28);
-        crown.LineTo(82, 76);
-        crown.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(5) };
-        var result = new SKPath();
-        rounded.GetFillPath(crown, result);
+        var result = Shapes.RoundedPolygon(5, new(14, 76), new(8, 28), new(32, 48), new(C, 16), new(64, 48), new(88, 28), new(82, 76));
         result.AddRoundRect(new SKRect(14, 78, 82, 88), 3, 3);
         return Shapes.Union(result);
     }
@@ -433,17 +370,7 @@ public static class GlyphArt
 
     static SKPath Edit()
     {
-        var pencil = new SKPath();
-        pencil.MoveTo(62, 14);
-        pencil.LineTo(82, 34);
-        pencil.LineTo(34, 82);
-        pencil.LineTo(12, 84);
-        pencil.LineTo(14, 62);
-        pencil.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(4) };
-        var result = new SKPath();
-        rounded.GetFillPath(pencil, result);
-        pencil.Dispose();
+        var result = Shapes.RoundedPolygon(4, new(62, 14), new(82, 34), new(34, 82), new(12, 84), new(14, 62));
         using var cut = new SKPath();
         cut.MoveTo(54, 22);
         cut.LineTo(74, 42);

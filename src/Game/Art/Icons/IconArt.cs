@@ -315,18 +315,7 @@ public static class IconArt
 
     static void Crown(SKCanvas canvas)
     {
-        using var crown = new SKPath();
-        crown.MoveTo(16, 96);
-        crown.LineTo(10, 38);
-        crown.LineTo(40, 62);
-        crown.LineTo(C, 20);
-        crown.LineTo(88, 62);
-        crown.LineTo(118, 38);
-        crown.LineTo(112, 96);
-        crown.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(6) };
-        using var path = new SKPath();
-        rounded.GetFillPath(crown, path);
+        using var path = Shapes.RoundedPolygon(6, new(16, 96), new(10, 38), new(40, 62), new(C, 20), new(88, 62), new(118, 38), new(112, 96));
         Drop(canvas, path);
         Fx.Glossy(canvas, path, Gold, 3.5f, 0.45f, GoldDark);
         using var band = Shapes.RoundRect(16, 88, 96, 18, 5);
@@ -363,29 +352,31 @@ public static class IconArt
 
     static void Tick(SKCanvas canvas)
     {
-        using var circle = Shapes.Circle(C, C + 2, 52);
-        Drop(canvas, circle);
-        Fx.Glossy(canvas, circle, ArtColor.Hex("#3CCB5A"), 3.5f, 0.45f, ArtColor.Hex("#125E24"));
         using var tick = new SKPath();
         tick.MoveTo(38, 66);
         tick.LineTo(56, 84);
         tick.LineTo(92, 46);
-        Fx.Stroke(canvas, tick, ArtColor.Hex("#125E24"), 17);
-        Fx.Stroke(canvas, tick, SKColors.White, 11);
+        MarkBadge(canvas, "#3CCB5A", "#125E24", tick);
     }
 
     static void Cross(SKCanvas canvas)
     {
-        using var circle = Shapes.Circle(C, C + 2, 52);
-        Drop(canvas, circle);
-        Fx.Glossy(canvas, circle, ArtColor.Hex("#FF4A4A"), 3.5f, 0.45f, ArtColor.Hex("#6B0F16"));
         using var cross = new SKPath();
         cross.MoveTo(44, 46);
         cross.LineTo(84, 86);
         cross.MoveTo(84, 46);
         cross.LineTo(44, 86);
-        Fx.Stroke(canvas, cross, ArtColor.Hex("#6B0F16"), 17);
-        Fx.Stroke(canvas, cross, SKColors.White, 11);
+        MarkBadge(canvas, "#FF4A4A", "#6B0F16", cross);
+    }
+
+    /// <summary>A glossy round badge in <paramref name="fill"/> with a white mark outlined in <paramref name="ink"/>.</summary>
+    static void MarkBadge(SKCanvas canvas, string fill, string ink, SKPath mark)
+    {
+        using var circle = Shapes.Circle(C, C + 2, 52);
+        Drop(canvas, circle);
+        Fx.Glossy(canvas, circle, ArtColor.Hex(fill), 3.5f, 0.45f, ArtColor.Hex(ink));
+        Fx.Stroke(canvas, mark, ArtColor.Hex(ink), 17);
+        Fx.Stroke(canvas, mark, SKColors.White, 11);
     }
 
     static void Timer(SKCanvas canvas)
@@ -656,15 +647,7 @@ public static class IconArt
         using var handle = new SKPath();
         handle.AddArc(new SKRect(40, 12, 88, 60), 180, 180);
         Fx.Stroke(canvas, handle, ArtColor.Hex("#7A3A00"), 10);
-        using var bag = new SKPath();
-        bag.MoveTo(22, 40);
-        bag.LineTo(106, 40);
-        bag.LineTo(114, 116);
-        bag.LineTo(14, 116);
-        bag.Close();
-        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(10) };
-        using var bagPath = new SKPath();
-        rounded.GetFillPath(bag, bagPath);
+        using var bagPath = Shapes.RoundedPolygon(10, new(22, 40), new(106, 40), new(114, 116), new(14, 116));
         Drop(canvas, bagPath);
         Fx.Glossy(canvas, bagPath, ArtColor.Hex("#FF8A1A"), 3.5f, 0.35f, ArtColor.Hex("#7A3A00"));
         using var star = Shapes.Star(C, 80, 20, 9, 5, 0, 0.3f);

@@ -211,6 +211,25 @@ public static class Shapes
         return Union(path, tailPath);
     }
 
+    /// <summary>A copy of <paramref name="path"/> with every corner rounded off by <paramref name="radius"/>.</summary>
+    public static SKPath RoundCorners(SKPath path, float radius)
+    {
+        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(radius) };
+        var result = new SKPath();
+        rounded.GetFillPath(path, result);
+        return result;
+    }
+
+    /// <summary>The closed polygon through <paramref name="corners"/>, its corners rounded off by <paramref name="radius"/>.</summary>
+    public static SKPath RoundedPolygon(float radius, params ReadOnlySpan<SKPoint> corners)
+    {
+        using var outline = new SKPath();
+        outline.MoveTo(corners[0]);
+        for (var i = 1; i < corners.Length; i++) outline.LineTo(corners[i]);
+        outline.Close();
+        return RoundCorners(outline, radius);
+    }
+
     public static SKPath Union(SKPath a, SKPath? b = null)
     {
         if (b == null)

@@ -155,14 +155,7 @@ public static class TokenArt
         Fx.Fill(canvas, belly, ArtColor.Alpha(SKColors.White, 0.85f));
         foreach (var side in new[] { -1f, 1f })
         {
-            using var ear = new SKPath();
-            ear.MoveTo(Cx + side * 34, 36);
-            ear.LineTo(Cx + side * 32, 4);
-            ear.LineTo(Cx + side * 8, 24);
-            ear.Close();
-            using var rounded = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(6) };
-            using var earPath = new SKPath();
-            rounded.GetFillPath(ear, earPath);
+            using var earPath = Shapes.RoundedPolygon(6, new(Cx + side * 34, 36), new(Cx + side * 32, 4), new(Cx + side * 8, 24));
             Fx.Glossy(canvas, earPath, c, 3f, 0.2f, Ink(c));
             using var inner = new SKPath();
             inner.MoveTo(Cx + side * 29, 30);

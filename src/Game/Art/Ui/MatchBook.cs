@@ -40,18 +40,7 @@ internal static class MatchBook
         }, BoardArt.CellPixels);
         Add(registry, "token_arrow", 64, 80, canvas =>
         {
-            using var arrow = new SKPath();
-            arrow.MoveTo(32, 74);
-            arrow.LineTo(6, 40);
-            arrow.LineTo(20, 40);
-            arrow.LineTo(20, 6);
-            arrow.LineTo(44, 6);
-            arrow.LineTo(44, 40);
-            arrow.LineTo(58, 40);
-            arrow.Close();
-            using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(5) };
-            using var path = new SKPath();
-            rounded.GetFillPath(arrow, path);
+            using var path = Shapes.RoundedPolygon(5, new(32, 74), new(6, 40), new(20, 40), new(20, 6), new(44, 6), new(44, 40), new(58, 40));
             Fx.Shadow(canvas, path, 0, 3, 4, ArtColor.Alpha(SKColors.Black, 0.45f));
             Fx.Fill(canvas, path, SKColors.White);
             Fx.Stroke(canvas, path, ArtColor.Hex("#3A3A3A"), 3);

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using BaseProject;
 using Engine;
 
 /// <summary>
@@ -27,16 +27,7 @@ public sealed class RewardTables
     /// <summary>The build's tables, read once per run.</summary>
     public static RewardTables Current => _loaded ??= Load(FilePath);
 
-    public static RewardTables Load(string path)
-    {
-        JsonNode? root = null;
-        try { root = JsonNode.Parse(File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Debug.LogError($"The reward tables {path} could not be read ({e.Message}); the built-in tables are used.");
-        }
-        return Parse(root as JsonObject, path);
-    }
+    public static RewardTables Load(string path) => Parse(ShippedJson.Read(path, "reward tables", "tables"), path);
 
     public static RewardTables Parse(JsonObject? root, string source)
     {

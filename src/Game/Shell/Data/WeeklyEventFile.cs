@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 
@@ -19,16 +18,7 @@ public static class WeeklyEventFile
 
     public static WeeklyEventData Load() => Load(FilePath);
 
-    public static WeeklyEventData Load(string path)
-    {
-        JsonNode? root = null;
-        try { root = JsonNode.Parse(File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Debug.LogError($"The weekly event data {path} could not be read ({e.Message}); the built-in tiers are used.");
-        }
-        return Parse(root as JsonObject, path);
-    }
+    public static WeeklyEventData Load(string path) => Parse(ShippedJson.Read(path, "weekly event data", "tiers"), path);
 
     public static WeeklyEventData Parse(JsonObject? root, string source)
     {

@@ -134,7 +134,7 @@ public sealed partial class DailyReward_Controller : Behaviour
         if (timer_text == null || DataManager.Instance == null) return;
         var left = DataManager.Instance.rewardTime;
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        timer_text.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        timer_text.text = RewardCountdown.Text(left);
     }
 
     static void PlayClick()

@@ -10,21 +10,18 @@ public sealed partial class Free_Rewards_Controller
     public const string HourlyReadyText = "COLLECT";
     public const string HourlyWaitText = "<size=65%>COME BACK IN:\n</size>{0:00}:{1:00}";
 
-    bool _adPending;
+    readonly RewardedAdAsk _rewardedAd = new();
 
     /// <summary>An entry's collect button: the entry's list for a watched rewarded ad, in list order.</summary>
     public void CollectReward(int index)
     {
-        if (index < 0 || index >= ui_Data.Length || _adPending) return;
+        if (index < 0 || index >= ui_Data.Length || _rewardedAd.Pending) return;
         // Only the next entry is collectable; a stale tap on another one does nothing.
         if (Record is not { } record || index != record.freeRewardCount) return;
         rewardIndex = index;
         Send("FreeReward_" + (index + 1) + "_Rew_Click");
-        if (SessionManager.Instance == null) return;
-        _adPending = SessionManager.Instance.ShowRewardedAd(earned =>
+        _rewardedAd.Ask(earned =>
         {
-            _adPending = false;
-            if (SessionManager.Instance != null) SessionManager.Instance.RestartAdTimer(false);
             if (!earned || rewardIndex < 0 || rewardIndex >= ui_Data.Length || Record is not { } data) return;
             var at = rewardIndex;
             rewardIndex = -1;

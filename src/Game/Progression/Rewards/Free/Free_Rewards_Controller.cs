@@ -132,7 +132,7 @@ public sealed partial class Free_Rewards_Controller : Behaviour
     }
 
     static string Clock(TimeSpan left, bool hours) => hours
-        ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds)
+        ? RewardCountdown.Text(left)
         : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds);
 
     static void PlayClick()

@@ -13,15 +13,16 @@ public sealed partial class Reward_Controller
     const int MostIconsPerItem = 5;
     const float CloseAfterFlyIns = 2f;
 
-    bool _adPending;
+    // When neither network has an ad nothing answers and the buttons stay as they are.
+    readonly RewardedAdAsk _rewardedAd = new();
     bool _clearing;
 
     /// <summary>The 2X button: the same list once more for a watched rewarded ad.</summary>
     public void DoubleRewardBox()
     {
-        if (_adPending || _clearing || rewardMultiplier != 1 || rew_Count == 0) return;
+        if (_rewardedAd.Pending || _clearing || rewardMultiplier != 1 || rew_Count == 0) return;
         Send(RewardAnalytics.Click(_currentAnalyticsEventType, currentTypeIndex));
-        AskForRewardedAd(earned =>
+        _rewardedAd.Ask(earned =>
         {
             if (!earned || rewardMultiplier != 1) return;
             Send(RewardAnalytics.Complete(_currentAnalyticsEventType, currentTypeIndex));
@@ -36,29 +37,14 @@ public sealed partial class Reward_Controller
     /// <summary>The watch-ad button of an on-ad box: the list is granted for a watched rewarded ad, then claimed.</summary>
     public void RewardOnAdBox()
     {
-        if (_adPending || _clearing || rew_Count == 0 || currentRewardStyle != RewardStyle.BoxRewOnAd) return;
+        if (_rewardedAd.Pending || _clearing || rew_Count == 0 || currentRewardStyle != RewardStyle.BoxRewOnAd) return;
         Send(RewardAnalytics.Click(_currentAnalyticsEventType, currentTypeIndex));
-        AskForRewardedAd(earned =>
+        _rewardedAd.Ask(earned =>
         {
             if (!earned || _clearing) return;
             Send(RewardAnalytics.Complete(_currentAnalyticsEventType, currentTypeIndex));
             Grant(currentRewardsArray);
             ClaimRewardBox();
-        });
-    }
-
-    /// <summary>
-    /// Through the session's gateway, which restarts the ad timers after every ad it shows. When
-    /// neither network has an ad nothing answers and the buttons stay as they are.
-    /// </summary>
-    void AskForRewardedAd(Action<bool> onAnswer)
-    {
-        if (SessionManager.Instance == null) return;
-        _adPending = SessionManager.Instance.ShowRewardedAd(earned =>
-        {
-            _adPending = false;
-            if (SessionManager.Instance != null) SessionManager.Instance.RestartAdTimer(false);
-            onAnswer(earned);
         });
     }
 
@@ -70,7 +56,7 @@ public sealed partial class Reward_Controller
 
     void Clear(bool withFlyIns)
     {
-        if (rew_Count == 0 || _clearing || _adPending) return;
+        if (rew_Count == 0 || _clearing || _rewardedAd.Pending) return;
         _clearing = true;
         StartCoroutine(ClearList(withFlyIns));
     }

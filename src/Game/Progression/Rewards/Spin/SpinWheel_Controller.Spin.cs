@@ -11,12 +11,12 @@ public sealed partial class SpinWheel_Controller
     const float BannerStay = 3f;
     const float BannerOut = 2000f;
 
-    bool _adPending;
+    readonly RewardedAdAsk _rewardedAd = new();
 
     /// <summary>The spin button: spends a stored spin.</summary>
     public void SpinWheel()
     {
-        if (spinning || _adPending || Record is not { } record) return;
+        if (spinning || _rewardedAd.Pending || Record is not { } record) return;
         if (record.spinsAvailable <= 0 || record.spinDailyCount >= spinLimitNormal) return;
         if (rb_pointer != null) rb_pointer.simulated = true;
         record.spinsAvailable--;
@@ -35,12 +35,10 @@ public sealed partial class SpinWheel_Controller
     /// <summary>The ad spin button: a spin for a watched rewarded ad, within the day's limit.</summary>
     public void WatchAdSpinWheel()
     {
-        if (spinning || _adPending || SessionManager.Instance == null) return;
+        if (spinning || _rewardedAd.Pending || SessionManager.Instance == null) return;
         if (Record is { } before && before.spinDailyCount >= spinLimitNormal) return;
-        _adPending = SessionManager.Instance.ShowRewardedAd(earned =>
+        _rewardedAd.Ask(earned =>
         {
-            _adPending = false;
-            if (SessionManager.Instance != null) SessionManager.Instance.RestartAdTimer(false);
             if (!earned || spinning || Record is not { } record || record.spinDailyCount >= spinLimitNormal) return;
             if (rb_pointer != null) rb_pointer.simulated = true;
             record.spinDailyCount++;

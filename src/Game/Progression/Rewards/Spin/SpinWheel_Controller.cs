@@ -131,7 +131,7 @@ public sealed partial class SpinWheel_Controller : Behaviour
     {
         if (timerTxt == null || DataManager.Instance == null) return;
         var left = TimeSpan.FromSeconds(Math.Max(0, DataManager.Instance.spinTimer));
-        timerTxt.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        timerTxt.text = RewardCountdown.Text(left);
     }
 
     /// <summary>
