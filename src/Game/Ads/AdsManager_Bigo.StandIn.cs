@@ -18,15 +18,14 @@ public sealed partial class AdsManager_Bigo
         if (main is not null && main.IsBannerLoaded(mainKind, false, false)) return;
         var kind = largeSlot ? BannerType.LargeBannerType : BannerType.SmallBannerType;
         if (!bigo.IsBannerLoaded(kind)) return;
+        bigo.ShowBanner(kind, BannerPosition.BottomCenter);
+        // Refused (offline, low memory, switched off): the slot is left as the main network left it.
+        if (main is null || !(largeSlot ? bigo.isMRecShowing : bigo.isBannerShowing)) return;
         // The slot stays wanted on the main network, so screens that make room for a large banner
         // still do; only its own late load no longer shows itself over the stand-in.
-        if (main is not null)
-        {
-            main.SetBannerShowing(mainKind, true);
-            foreach (var record in main.BannerData.Values)
-                if (record.AdType == mainKind) record.IsShowAfterLoad = false;
-        }
-        bigo.ShowBanner(kind, BannerPosition.BottomCenter);
+        main.SetBannerShowing(mainKind, true);
+        foreach (var record in main.BannerData.Values)
+            if (record.AdType == mainKind) record.IsShowAfterLoad = false;
     }
 
     /// <summary>An app-open ad is ready on either network (the main network is asked first).</summary>

@@ -34,6 +34,22 @@ public class GatewayStandInTests
     };
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stand_in_large_slot_keeps_the_slot_wanted_so_popups_make_room_unless_it_was_refused(bool online)
+    {
+        using var f = new AdsFixture(s => s.For(AdFormat.Native).FillRate = 0);
+        f.Main.Settings.For(AdFormat.Banner).FillRate = 0;
+        f.WarmUp();
+        f.Session.GP_Show_MREC = true;
+        f.Reachability.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        f.Banners.ShowGameLargeBanner();
+        f.Seconds(2);
+        Assert.Equal(online, f.Bigo.isMRecShowing);
+        Assert.Equal(online, BaseProject.PopupPlacement.AdsOnScreen().adShows);
+    }
+
+    [Theory]
     [MemberData(nameof(Cases))]
     public void Each_kind_is_served_by_the_main_network_else_by_the_fallback_else_by_none(Kind kind, Fill fill)
     {
