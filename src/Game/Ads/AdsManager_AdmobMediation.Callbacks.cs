@@ -91,6 +91,7 @@ public sealed partial class AdsManager_AdmobMediation
         var evt = EventOf(type);
         SendAnalytics(evt, ParameterKey.myParameter, ParameterValue.AdShow);
         SendAnalytics(NameOf(evt) + "_Show");
+        HideBannerBG(AdSize.Banner);
     }
 
     void OnFullScreenClosed(string key, AdvertisementType type)

@@ -140,6 +140,29 @@ public class AdsTestPanelTests
         Assert.True(f.Host.Host.RunUntil(() => f.Ads.IsAdmobShowingFullScreenAd, 6), "The full-screen native did not start.");
     }
 
+    [Theory]
+    [InlineData(0, AdsManager_AdmobMediation.NativeAdPosition.Top, AdsManager_AdmobMediation.NativePreDefineSize._100_Percent)]
+    [InlineData(3, AdsManager_AdmobMediation.NativeAdPosition.TopRight, AdsManager_AdmobMediation.NativePreDefineSize._70_Percent)]
+    [InlineData(6, AdsManager_AdmobMediation.NativeAdPosition.FullScreen, AdsManager_AdmobMediation.NativePreDefineSize._40_Percent)]
+    public void The_native_drop_downs_map_their_index_and_reach_the_placement_component(int index,
+        AdsManager_AdmobMediation.NativeAdPosition position, AdsManager_AdmobMediation.NativePreDefineSize size)
+    {
+        var (f, admob, _, log) = Panels();
+        using var _f = f;
+        var overlay = admob.customNativeOverlay = f.Banners.nativeRect_Android!.GetComponent<CustomNativeOverlay>();
+        admob.NativeCustomAdPosition(index);
+        admob.NativeCustomAdWidth(index);
+        admob.NativeCustomAdHight(index);
+        Assert.Equal((position, size, size), (admob.nativeAdPositionCustom, admob.nativeAdWidth, admob.nativeAdHight));
+        Assert.Equal((position, size, size), (overlay!.adPosition, overlay.width, overlay.hight));
+        Assert.Equal(["Change Native Ad Position : " + position, "Change Native Ad Width : " + size, "Change Native Ad Hight : " + size], log);
+
+        admob.ShowNative();
+        f.Seconds(2);
+        Assert.Equal(position, f.Ads.lastNativeAdPositionPreDefine);
+        Assert.Equal(size, f.Ads.lastNativeAdWidth);
+    }
+
     [Fact]
     public void The_fallback_panel_shows_and_hides_its_banner_and_mrec_at_their_places()
     {

@@ -12,7 +12,7 @@ using static Game.Scenes.SceneUi;
 /// </summary>
 public sealed class AdsDevPanel : Behaviour
 {
-    const float SheetWidth = 1040, ButtonHeight = 86, Gap = 14, Columns = 3;
+    const float SheetWidth = 1040, ButtonHeight = 74, Gap = 10, Columns = 3;
     const float RefreshSeconds = 0.5f;
     // Tabs, then the answer line and the two readiness lines, then the buttons: the lines stay above any bottom ad.
     const float ButtonsTop = 262;
@@ -27,6 +27,7 @@ public sealed class AdsDevPanel : Behaviour
     RectTransform? _sheetRect;
     readonly int[] _rows = new int[3];
     float _nextRefresh;
+    int _nativePosition, _nativeWidth, _nativeHeight;
 
     public static AdsDevPanel Build(AdsManager_AdmobMediation admob, AdsManager_Bigo bigo, BannersManager banners)
     {
@@ -77,6 +78,13 @@ public sealed class AdsDevPanel : Behaviour
             ("SmartBanner", "Smart top", admobPanel.ShowSmartBanner),
             ("HideBanners", "Hide banners", admobPanel.HideSmallBanner),
             ("LoadNative", "Load native", () => { if (native is not null) admobPanel.LoadNative(native); }),
+            ("ShowNative", "Show native", admobPanel.ShowNative),
+            ("NativePosition", "Place: Top", () => panel.Cycle("AdsDev_NativePosition", ref panel._nativePosition, 7, admobPanel.NativeCustomAdPosition,
+                () => "Place: " + admobPanel.nativeAdPositionCustom)),
+            ("NativeWidth", "Width: 100%", () => panel.Cycle("AdsDev_NativeWidth", ref panel._nativeWidth, 10, admobPanel.NativeCustomAdWidth,
+                () => "Width: " + (int)admobPanel.nativeAdWidth * 10 + "%")),
+            ("NativeHeight", "Height: 100%", () => panel.Cycle("AdsDev_NativeHeight", ref panel._nativeHeight, 10, admobPanel.NativeCustomAdHight,
+                () => "Height: " + (int)admobPanel.nativeAdHight * 10 + "%")),
             ("IsNativeLoaded", "Native loaded?", admobPanel.IsNativeLoaded),
             ("HideNative", "Hide native", admobPanel.HideNative),
             ("DestroyNative", "Destroy native", admobPanel.HideNativeAndDestroy),
@@ -95,10 +103,8 @@ public sealed class AdsDevPanel : Behaviour
             ("ShowRewarded", "Show rewarded", admobPanel.ShowRewarded),
             ("ShowRewardedInter", "Show rew. inter.", admobPanel.ShowRewardedInterstitial),
         ]);
-        // The picture the colour operation repaints sits in the main page's free last cell.
-        var swatch = Picture("AdsDev_Swatch", panel.mainPage.transform, null, TopLeft, new Vector2(ButtonHeight, ButtonHeight),
-            new Vector2(30 + 2 * ((SheetWidth - 60 - Gap * (Columns - 1)) / Columns + Gap), -ButtonsTop - 7 * (ButtonHeight + Gap)), new Color(1f, 0.8f, 0.3f));
-        admobPanel.mainBG_BG = swatch;
+        // The colour operation repaints its own button.
+        admobPanel.mainBG_BG = panel.mainPage.transform.Find("AdsDev_ChangeColor")?.GetComponent<Image>();
         panel.fallbackPage = panel.Page(sheetRt, "AdsDev_FallbackPage", 2,
         [
             ("BigoBanner", "Show banner", bigoPanel.ShowBanner),
@@ -169,6 +175,14 @@ public sealed class AdsDevPanel : Behaviour
         if (_mainTab is not null) _mainTab.color = page == 1 ? Color.white : dim;
         if (_fallbackTab is not null) _fallbackTab.color = page == 2 ? Color.white : dim;
         _nextRefresh = 0;
+    }
+
+    /// <summary>A drop-down as a button: each press takes the next index and shows the choice on the button.</summary>
+    void Cycle(string button, ref int index, int count, Action<int> choose, Func<string> label)
+    {
+        index = (index + 1) % count;
+        choose(index);
+        if (mainPage?.transform.Find(button)?.Find("Label")?.GetComponent<Text>() is { } text) text.text = label();
     }
 
     /// <summary>Asks a game entry for a full-screen ad and shows each answer it gives, counted.</summary>

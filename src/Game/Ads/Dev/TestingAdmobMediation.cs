@@ -11,6 +11,9 @@ public sealed class TestingAdmobMediation : Behaviour
     public AdsManager_AdmobMediation? adsManager;
     /// <summary>The scene object with the native placement component; also the rectangle the native loads for.</summary>
     public CustomNativeOverlay? customNativeOverlay;
+    public AdsManager_AdmobMediation.NativeAdPosition nativeAdPositionCustom = AdsManager_AdmobMediation.NativeAdPosition.Top;
+    public AdsManager_AdmobMediation.NativePreDefineSize nativeAdWidth = AdsManager_AdmobMediation.NativePreDefineSize._100_Percent;
+    public AdsManager_AdmobMediation.NativePreDefineSize nativeAdHight = AdsManager_AdmobMediation.NativePreDefineSize._100_Percent;
     public Image? mainBG_BG, callToAction_BG, callToAction_TextBG, heading_BG, heading_TextBG, description_BG, description_TextBG, other_BG, other_TextBG;
     public Text? multiplyerTxt, dpiTxt;
 
@@ -32,6 +35,28 @@ public sealed class TestingAdmobMediation : Behaviour
     public void ShowAdaptiveBanner() => AdsManager?.ShowBanner(BannerType.AdaptiveBannerType, AdsManager_AdmobMediation.BannerPosition.BottomCenter);
     public void ShowSmartBanner() => AdsManager?.ShowBanner(BannerType.SmartBannerType, AdsManager_AdmobMediation.BannerPosition.TopCenter);
 
+    public void ShowSmallBanner(RectTransform rectangle) => ShowOn(BannerType.SmallBannerType, rectangle);
+    public void ShowLargeBanner(RectTransform rectangle) => ShowOn(BannerType.LargeBannerType, rectangle);
+    public void ShowAdaptiveBanner(RectTransform rectangle) => ShowOn(BannerType.AdaptiveBannerType, rectangle);
+    public void ShowSmartBanner(RectTransform rectangle) => ShowOn(BannerType.SmartBannerType, rectangle);
+
+    void ShowOn(BannerType kind, RectTransform rectangle)
+    {
+        rectangle.gameObject.SetActive(true);
+        AdsManager?.ShowBanner(kind, rectangle);
+    }
+
+    public void HideSmallBanner(RectTransform rectangle) => HideOn(rectangle);
+    public void HideLargeBanner(RectTransform rectangle) => HideOn(rectangle);
+    public void HideAdaptiveBanner(RectTransform rectangle) => HideOn(rectangle);
+    public void HideSmartBanner(RectTransform rectangle) => HideOn(rectangle);
+
+    void HideOn(RectTransform rectangle)
+    {
+        AdsManager?.HideBanners();
+        rectangle.gameObject.SetActive(false);
+    }
+
     public void HideSmallBanner() => AdsManager?.HideBanners();
     public void HideLargeBanner() => AdsManager?.HideBanners();
     public void HideAdaptiveBanner() => AdsManager?.HideBanners();
@@ -45,6 +70,31 @@ public sealed class TestingAdmobMediation : Behaviour
     }
 
     public void LoadNative(RectTransform rectangle) => Instance?.LoadNativeInternal(rectangle, false, "", false);
+
+    public void ShowNative() => Instance?.ShowNative(nativeAdPositionCustom, nativeAdWidth, nativeAdHight, null, null, false, "");
+
+    /// <summary>Drop-down index 0 is <c>Top</c> (1) up to 6, <c>FullScreen</c> (7).</summary>
+    public void NativeCustomAdPosition(int index)
+    {
+        nativeAdPositionCustom = (AdsManager_AdmobMediation.NativeAdPosition)(index + 1);
+        Log("Change Native Ad Position : " + nativeAdPositionCustom);
+        if (customNativeOverlay is not null) customNativeOverlay.adPosition = nativeAdPositionCustom;
+    }
+
+    /// <summary>Drop-down index 0 is <c>_100_Percent</c> (10) down to 9, <c>_10_Percent</c> (1).</summary>
+    public void NativeCustomAdWidth(int index)
+    {
+        nativeAdWidth = (AdsManager_AdmobMediation.NativePreDefineSize)(10 - index);
+        Log("Change Native Ad Width : " + nativeAdWidth);
+        if (customNativeOverlay is not null) customNativeOverlay.width = nativeAdWidth;
+    }
+
+    public void NativeCustomAdHight(int index)
+    {
+        nativeAdHight = (AdsManager_AdmobMediation.NativePreDefineSize)(10 - index);
+        Log("Change Native Ad Hight : " + nativeAdHight);
+        if (customNativeOverlay is not null) customNativeOverlay.hight = nativeAdHight;
+    }
 
     public void ShowNativeFullScreen() => Instance?.ShowNativeFullScreen(1f, _ => { }, "");
 
