@@ -83,7 +83,9 @@ public sealed class AudioMixer
             var owner = v.owner!;
             var gain = owner.mute ? 0f : masterVolume * owner.volume * v.volumeScale;
             var step = clip.frequency * (double)owner.EffectivePitch / sampleRate;
-            var samples = clip.Samples;
+            // A 16-bit clip is read as it is kept; a float clip's floats as they are.
+            var pcm = clip.Pcm16;
+            var samples = pcm is null ? clip.Samples : null;
             var clipChannels = clip.channels;
             var length = clip.samples;
             for (var f = 0; f < frames && v.active; f++)
@@ -94,8 +96,17 @@ public sealed class AudioMixer
                 for (var ch = 0; ch < channels; ch++)
                 {
                     var src = ch < clipChannels ? ch : clipChannels - 1;
-                    var a = samples[i0 * clipChannels + src];
-                    var b = samples[i1 * clipChannels + src];
+                    float a, b;
+                    if (pcm is not null)
+                    {
+                        a = pcm[i0 * clipChannels + src] * AudioClip.Pcm16Scale;
+                        b = pcm[i1 * clipChannels + src] * AudioClip.Pcm16Scale;
+                    }
+                    else
+                    {
+                        a = samples![i0 * clipChannels + src];
+                        b = samples[i1 * clipChannels + src];
+                    }
                     output[f * channels + ch] += (a + (b - a) * frac) * gain;
                 }
                 v.position += step;

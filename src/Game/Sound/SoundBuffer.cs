@@ -257,6 +257,9 @@ internal sealed class SoundBuffer
 
     public AudioClip ToClip(string name) => new(name, Samples, Channels, SampleRate);
 
+    /// <summary>A clip kept as 16-bit samples: half the memory of floats, for long sounds (music).</summary>
+    public AudioClip ToCompactClip(string name) => new(name, AudioClip.ToPcm16(Samples), Channels, SampleRate);
+
     int Wrap(int frame)
     {
         if ((uint)frame < (uint)Frames) return frame;

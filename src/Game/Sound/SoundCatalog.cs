@@ -69,8 +69,9 @@ public sealed partial class SoundCatalog
 
         // The music starts after the effects so they do not share the cores with it, and the tracks
         // render one after the other so a launch holds the working buffers of one track at a time.
-        var menu = Task.Run(() => MusicTracks.Menu().ToClip("MenuMusic"));
-        var game = menu.ContinueWith(_ => MusicTracks.Game().ToClip("GameMusic"), TaskScheduler.Default);
+        // Kept as 16-bit samples: 7 MB for both tracks rather than 14.5.
+        var menu = Task.Run(() => MusicTracks.Menu().ToCompactClip("MenuMusic"));
+        var game = menu.ContinueWith(_ => MusicTracks.Game().ToCompactClip("GameMusic"), TaskScheduler.Default);
         var music = new Dictionary<string, Task<AudioClip>>
         {
             [MenuMusicPath] = menu,

@@ -8,7 +8,7 @@ public static class WavWriter
 {
     public static void Write(AudioClip clip, Stream output)
     {
-        var dataBytes = clip.Samples.Length * 2;
+        var dataBytes = clip.SampleCount * 2;
         var header = new byte[44];
         var span = header.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -27,9 +27,16 @@ public static class WavWriter
         output.Write(header);
 
         var data = new byte[dataBytes];
-        for (var i = 0; i < clip.Samples.Length; i++)
+        if (clip.Pcm16 is { } pcm)
         {
-            var sample = clip.Samples[i];
+            for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), pcm[i]);
+            output.Write(data);
+            return;
+        }
+        var samples = clip.Samples;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var sample = samples[i];
             // NaN would otherwise turn into a full-scale pop.
             var value = float.IsNaN(sample) ? 0f : Math.Clamp(sample, -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), (short)MathF.Round(value * short.MaxValue));

@@ -29,6 +29,35 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_sixteen_bit_clip_mixes_as_its_floats_do_and_reads_back_as_floats()
+    {
+        var wave = Enumerable.Range(0, 400).Select(i => MathF.Sin(i * 0.1f) * 0.9f).ToArray();
+        wave[7] = float.NaN;
+        wave[8] = 3f;
+        var pcm = AudioClip.ToPcm16(wave);
+        Assert.Equal(0, pcm[7]);                       // no full-scale pop for a broken sample
+        Assert.Equal(short.MaxValue, pcm[8]);          // clamped
+        var compact = new AudioClip("wave16", pcm, 2, 1000);
+        Assert.Equal(200, compact.samples);
+        Assert.Equal(pcm[100] / 32767f, compact.Samples[100]);
+
+        float[] MixOf(AudioClip clip)
+        {
+            using var t = new TestHost();
+            var source = new GameObject("Source").AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.clip = clip;
+            source.Play();
+            var output = new float[2 * 150];
+            AudioSystem.Current.Mixer.Mix(output, 2, 1500);
+            return output;
+        }
+        var floats = MixOf(new AudioClip("wave", pcm.Select(v => v / 32767f).ToArray(), 2, 1000));
+        var shorts = MixOf(compact);
+        for (var i = 0; i < floats.Length; i++) Assert.Equal(floats[i], shorts[i], 6);
+    }
+
+    [Fact]
     public void Loud_overlaps_are_clipped_and_a_muted_source_adds_nothing()
     {
         using var t = new TestHost();
