@@ -20,8 +20,10 @@ public static class WindowRun
         Debug.AddSink(consoleSink);
         try
         {
-            // The fonts are looked up and the window opens, hidden, while the settings are read.
+            // The fonts are looked up, the picture catalogue built and the window opened, hidden,
+            // while the settings are read.
             var faces = Task.Run(() => FontDiscovery.Find());
+            _ = GameBoot.WarmUp();
             WindowOpener? opener = null;
             Exception? noWindow = null;
             try { opener = WindowOpener.Start(new WindowOptions(options.ScreenshotFile, options.ScreenshotAt)); }
@@ -37,7 +39,6 @@ public static class WindowRun
                 return 1;
             }
             StartupTimer.Process.Mark("settings read");
-            _ = GameBoot.WarmUp();
             var host = WindowHost.Open(() => Launcher.CreateServices(options), opener, faces);
             GameBoot.Configure(host.Runtime, Launcher.GameLaunchOf(options, settings));
             StartupTimer.Process.Mark("game configured");
