@@ -13,9 +13,11 @@ public static class AdsSimulationSettings
 {
     public const string Section = "adsSimulation";
 
-    // Generated at build time: the reflection-based reader spent a tenth of a second compiling
-    // itself on the way to the window, the longest step before it opens.
-    static readonly JsonSerializerOptions Options = AdsSettingsJson.Default.Options;
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
 
     /// <summary>
     /// Nobody is at the screen in this launch: nobody can press a test ad's close button, so each
@@ -46,7 +48,3 @@ public static class AdsSimulationSettings
     internal static (AdsNetworkSettings Main, AdsNetworkSettings Fallback) FromSection(SettingsSection section) =>
         (section.Object<AdsNetworkSettings>("main", Options) ?? new(), section.Object<AdsNetworkSettings>("fallback", Options) ?? new());
 }
-
-[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
-[JsonSerializable(typeof(AdsNetworkSettings))]
-internal sealed partial class AdsSettingsJson : JsonSerializerContext;
