@@ -2,6 +2,7 @@ using System.Numerics;
 using com.sorvanta.quellbox;
 using Engine;
 using Game.Art;
+using static Game.Scenes.SceneWorld;
 
 namespace Game.Scenes;
 
@@ -318,27 +319,5 @@ public static class LudoBoardBuilder
             pop.buttonPrefab = option;
         }
         return pop;
-    }
-
-    static Transform Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        return go.transform;
-    }
-
-    static SpriteRenderer Renderer(Transform on, string spritePath, int order, Color? tint = null)
-    {
-        var renderer = on.gameObject.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(spritePath);
-        renderer.sortingOrder = order;
-        if (tint is { } colour) renderer.color = colour;
-        return renderer;
-    }
-
-    static Color SeatColour(TokenEnum colour)
-    {
-        var c = SeatColors.Of(colour);
-        return Color.FromBytes(c.Red, c.Green, c.Blue);
     }
 }
