@@ -240,9 +240,14 @@ public sealed class WindowHost : IDisposable
             var full = Path.GetFullPath(file);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = LoadImageFromScreen();
-            var ok = ExportImage(image, full);
-            UnloadImage(image);
+            var scale = GetWindowScaleDPI();
+            var ok = ScreenshotPng.TryWrite(full, (int)(GetScreenWidth() * scale.X), (int)(GetScreenHeight() * scale.Y));
+            if (!ok)
+            {
+                var image = LoadImageFromScreen();
+                ok = ExportImage(image, full);
+                UnloadImage(image);
+            }
             if (ok) Debug.Log($"Screenshot saved to {full}.");
             else Debug.LogError($"The screenshot could not be written to {full}.");
         }

@@ -51,27 +51,29 @@ public sealed class SettingsSection
         throw Refuse(key, "is not true or false");
     }
 
-    /// <summary>The member as <typeparamref name="T"/>, or null when absent; a member that does not fit is refused.</summary>
-    public T? Object<T>(string key, JsonSerializerOptions options) where T : class
+    /// <summary>
+    /// The member read by <paramref name="read"/> from its parsed JSON, or null when absent; a member
+    /// that is not an object, or that <paramref name="read"/> refuses with a <see cref="JsonException"/>, is refused.
+    /// </summary>
+    public T? Object<T>(string key, Func<JsonElement, T> read) where T : class
     {
         if (!_members.TryGetValue(key, out var m) || m.Value is null) return null;
         if (m.Value is not JsonObject) throw Refuse(key, "is not a JSON object");
-        try { return m.Value.Deserialize<T>(options); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            throw Refuse(key, $"does not fit ({e.Message})");
-        }
+        using var document = JsonDocument.Parse(m.Value.ToJsonString());
+        try { return read(document.RootElement); }
+        catch (JsonException e) { throw Refuse(key, $"does not fit ({e.Message})"); }
     }
 
-    /// <summary>The whole section as <typeparamref name="T"/>; members that do not fit are refused.</summary>
-    public T Whole<T>(JsonSerializerOptions options) where T : class, new()
+    /// <summary>The whole section read by <paramref name="read"/>; members it refuses with a <see cref="JsonException"/> are refused.</summary>
+    public T Whole<T>(Func<JsonElement, T> read) where T : class
     {
         var o = new JsonObject();
         foreach (var (key, m) in _members) o[key] = m.Value?.DeepClone();
-        try { return o.Deserialize<T>(options) ?? new T(); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        using var document = JsonDocument.Parse(o.ToJsonString());
+        try { return read(document.RootElement); }
+        catch (JsonException e)
         {
-            var file = e is JsonException { Path: { } path } && FirstKeyOf(path) is { } key && _members.TryGetValue(key, out var m) ? m.File : Files();
+            var file = FirstKeyOf(e.Path) is { } key && _members.TryGetValue(key, out var m) ? m.File : Files();
             throw SettingsFileException.For(file, Name, $"it does not fit ({e.Message})");
         }
     }

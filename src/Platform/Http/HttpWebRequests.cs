@@ -11,21 +11,35 @@ namespace Platform.Http;
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests, IDisposable
 {
-    readonly HttpClient _client;
     readonly HttpLimits _limits;
+    // Made on the first request: a run that sends nothing never loads the HTTP stack.
+    HttpClient? _client;
     readonly object _idle = new();
     int _inFlight;
 
     public HttpWebRequests(HttpLimits limits)
     {
         _limits = limits;
+    }
+
+    HttpClient Client
+    {
+        get
+        {
+            if (Volatile.Read(ref _client) is { } made) return made;
+            lock (_idle) return _client ??= CreateClient(_limits);
+        }
+    }
+
+    static HttpClient CreateClient(HttpLimits limits)
+    {
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
             ConnectTimeout = limits.Timeout,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
-        _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public HttpLimits Limits => _limits;
@@ -119,7 +133,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             if (contentType is not null && MediaTypeHeaderValue.TryParse(contentType, out var parsed)) message.Content.Headers.ContentType = parsed;
         }
 
-        using var answer = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var answer = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         var status = (long)answer.StatusCode;
         if (answer.Content.Headers.ContentLength is long declared && declared > _limits.MaxAnswerBytes)
             return WebResponse.Failed(WebResult.DataProcessingError, TooLarge(), status);
@@ -147,5 +161,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     string TooLarge() => $"The answer is larger than {_limits.MaxAnswerBytes} bytes and was refused.";
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        lock (_idle) _client?.Dispose();
+    }
 }

@@ -15,8 +15,8 @@ public class FontDiscoveryTests
         { $"DejaVu Sans=DejaVu Sans|{DejaVu};DejaVu Sans:bold=DejaVu Sans|{DejaVuBold}", DejaVu, DejaVuBold, null },
         // fc-match's nearest font for a missing family is not taken for it
         { $"DejaVu Sans=Noto Sans|{Noto};Noto Sans=Noto Sans|{Noto};Noto Sans:bold=Noto Sans|{Noto}", Noto, null, null },
-        // a file fontconfig names but that is gone, then a known install path
-        { $"DejaVu Sans=DejaVu Sans|/gone/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", null, "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" },
+        // a face at a known install path is taken without asking fontconfig (its answer differs)
+        { $"DejaVu Sans=DejaVu Sans|{DejaVu}", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", null, "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" },
         // no fontconfig and no known file: the library's own font
         { "", null, null, null },
         // a bitmap or odd answer is not a face the rasteriser takes
@@ -24,7 +24,7 @@ public class FontDiscoveryTests
     };
 
     [Theory, MemberData(nameof(Systems))]
-    public void Faces_come_from_fontconfig_then_known_paths_else_none(string answers, string? regular, string? bold, string? knownFile)
+    public void Faces_come_from_known_paths_then_fontconfig_else_none(string answers, string? regular, string? bold, string? knownFile)
     {
         var table = answers.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a => a.Split('=', 2)).ToDictionary(a => a[0], a => a[1]);
         var files = new HashSet<string> { DejaVu, DejaVuBold, Noto, "/fonts/dejavu.pcf.gz" };

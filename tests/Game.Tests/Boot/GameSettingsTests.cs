@@ -84,6 +84,19 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_configuration_section_reads_names_in_any_case_and_keeps_its_values_after_the_read()
+    {
+        var settings = GameSettings.Load(Write("""
+            {"remoteConfig": {"dependencystatus": "unavailabledisabled", "VALUES": {"Loading_Time": 3, "Name": "x"}}}
+            """));
+
+        Assert.Equal(Platform.RemoteConfig.DependencyStatus.UnavailableDisabled, settings.RemoteConfig.DependencyStatus);
+        Assert.Equal(3, (int)settings.RemoteConfig.Values["Loading_Time"]!);
+        Assert.Equal("x", (string)settings.RemoteConfig.Values["Name"]!);
+        Assert.Equal(0.6, settings.RemoteConfig.FetchLatencySeconds);          // the build's
+    }
+
+    [Fact]
     public void The_desktop_refuses_a_bad_file_before_any_window_with_one_line_and_a_non_zero_exit()
     {
         var path = Write("""{"playerFile": {"fileName": "a.dat", "fileName": "b.dat"}}""");

@@ -10,8 +10,10 @@ public sealed record FontFaces(string? Regular, string? Bold)
 }
 
 /// <summary>
-/// Finds a sans-serif face on the system: DejaVu Sans, then Noto Sans, through fontconfig's
-/// <c>fc-match</c>, then at their usual install paths. No font file ships with the game.
+/// Finds a sans-serif face on the system: DejaVu Sans, then Noto Sans, at their usual install
+/// paths, else through fontconfig's <c>fc-match</c>. No font file ships with the game. The paths
+/// come first because running <c>fc-match</c> loads the process and pipe machinery, a few megabytes
+/// a launch that finds its font where it usually is does not need.
 /// </summary>
 public static class FontDiscovery
 {
@@ -37,6 +39,8 @@ public static class FontDiscovery
     {
         query ??= RunFcMatch;
         fileExists ??= File.Exists;
+        foreach (var (regular, bold) in KnownPaths)
+            if (fileExists(regular)) return new FontFaces(regular, fileExists(bold) ? bold : null);
         foreach (var family in Families)
         {
             var regular = Match(query, fileExists, family, family);
@@ -45,8 +49,6 @@ public static class FontDiscovery
             // A "bold" answer that is the regular file means the family has no bold face.
             return new FontFaces(regular, bold == regular ? null : bold);
         }
-        foreach (var (regular, bold) in KnownPaths)
-            if (fileExists(regular)) return new FontFaces(regular, fileExists(bold) ? bold : null);
         return FontFaces.None;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Nodes;
+using Game.Boot;
 using BaseProject;
 using Engine;
 using Platform.RemoteConfig;
@@ -12,12 +13,6 @@ using Platform.RemoteConfig;
 public static class RemoteConfigServiceSetup
 {
     public const string Section = "remoteConfig";
-
-    static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     // A fresh runtime gets fresh services, with nothing fetched or activated.
     static RemoteConfigServiceSetup() => StaticState.Register(RemoteConfigSdk.Reset);
@@ -35,12 +30,36 @@ public static class RemoteConfigServiceSetup
 
     internal static RemoteConfigServiceSettings FromSection(Game.Boot.SettingsSection section)
     {
-        var settings = section.Whole<RemoteConfigServiceSettings>(Options);
+        var settings = section.Whole(Read);
         if (!string.IsNullOrWhiteSpace(settings.Url) && !ServerValues.IsLoopback(settings.Url, out _))
         {
             Debug.LogError("The remote configuration address in the settings is not an http address on this machine; the values file is used instead.");
             settings.Url = null;
         }
         return settings;
+    }
+
+    /// <summary>The section as in the settings file: members by name in any case, the dependency status by name.</summary>
+    static RemoteConfigServiceSettings Read(JsonElement json)
+    {
+        var s = new RemoteConfigServiceSettings();
+        JsonFields.Each(json, "", (name, value, path) =>
+        {
+            if (JsonFields.Is(name, nameof(s.DependencyStatus))) s.DependencyStatus = (DependencyStatus)JsonFields.Enum(typeof(DependencyStatus), value, path);
+            else if (JsonFields.Is(name, nameof(s.DependencyLatencySeconds))) s.DependencyLatencySeconds = JsonFields.Number(value, path);
+            else if (JsonFields.Is(name, nameof(s.SettingsLatencySeconds))) s.SettingsLatencySeconds = JsonFields.Number(value, path);
+            else if (JsonFields.Is(name, nameof(s.DefaultsLatencySeconds))) s.DefaultsLatencySeconds = JsonFields.Number(value, path);
+            else if (JsonFields.Is(name, nameof(s.FetchLatencySeconds))) s.FetchLatencySeconds = JsonFields.Number(value, path);
+            else if (JsonFields.Is(name, nameof(s.ActivateLatencySeconds))) s.ActivateLatencySeconds = JsonFields.Number(value, path);
+            else if (JsonFields.Is(name, nameof(s.FetchFails))) s.FetchFails = JsonFields.Flag(value, path);
+            else if (JsonFields.Is(name, nameof(s.FetchFailMessage))) s.FetchFailMessage = JsonFields.Text(value, path) ?? "";
+            else if (JsonFields.Is(name, nameof(s.ActivateFails))) s.ActivateFails = JsonFields.Flag(value, path);
+            else if (JsonFields.Is(name, nameof(s.ValuesFile))) s.ValuesFile = JsonFields.Text(value, path);
+            else if (JsonFields.Is(name, nameof(s.Url))) s.Url = JsonFields.Text(value, path);
+            else if (JsonFields.Is(name, nameof(s.Values)))
+                // A copy: the parsed document goes when the read ends.
+                s.Values = value.ValueKind == JsonValueKind.Object ? (JsonObject)JsonNode.Parse(value.GetRawText())! : throw JsonFields.Wrong(path, "is not a JSON object");
+        });
+        return s;
     }
 }
