@@ -96,11 +96,70 @@ public static class NotificationFile
     /// <summary>Writes the state; a failure is logged and the state stays in memory only.</summary>
     public static void Write(string path, NotificationState state)
     {
-        try { AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, Options)); }
+        try { AtomicFile.WriteAllText(path, ToJson(state)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.Log(DesktopNotifications.LogCategory, LogLevel.Warning, $"The notification file {path} could not be written ({e.Message}); scheduled notifications are kept for this run only.");
         }
+    }
+
+    /// <summary>
+    /// The file's text, member for member what the serializer writes for <see cref="NotificationState"/>
+    /// (indented, members in declaration order). Written by hand: the game registers its channels
+    /// before the first frame, and the serializer's first use for these types cost that frame ~30 ms.
+    /// </summary>
+    public static string ToJson(NotificationState state)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteBoolean(nameof(NotificationState.PermissionGranted), state.PermissionGranted);
+            w.WriteStartArray(nameof(NotificationState.Channels));
+            foreach (var c in state.Channels)
+            {
+                w.WriteStartObject();
+                w.WriteString(nameof(c.Id), c.Id);
+                w.WriteString(nameof(c.Name), c.Name);
+                w.WriteString(nameof(c.Description), c.Description);
+                w.WriteBoolean(nameof(c.HighImportance), c.HighImportance);
+                w.WriteBoolean(nameof(c.CanBypassDnd), c.CanBypassDnd);
+                w.WriteBoolean(nameof(c.CanShowBadge), c.CanShowBadge);
+                w.WriteBoolean(nameof(c.EnableLights), c.EnableLights);
+                w.WriteBoolean(nameof(c.EnableVibration), c.EnableVibration);
+                if (c.VibrationPattern is null) w.WriteNull(nameof(c.VibrationPattern));
+                else
+                {
+                    w.WriteStartArray(nameof(c.VibrationPattern));
+                    foreach (var v in c.VibrationPattern) w.WriteNumberValue(v);
+                    w.WriteEndArray();
+                }
+                w.WriteBoolean(nameof(c.PrivateOnLockScreen), c.PrivateOnLockScreen);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray(nameof(NotificationState.Scheduled));
+            foreach (var n in state.Scheduled)
+            {
+                w.WriteStartObject();
+                w.WriteNumber(nameof(n.Id), n.Id);
+                w.WriteString(nameof(n.ChannelId), n.ChannelId);
+                w.WriteString(nameof(n.Title), n.Title);
+                w.WriteString(nameof(n.Text), n.Text);
+                w.WriteBoolean(nameof(n.BigTextStyle), n.BigTextStyle);
+                w.WriteString(nameof(n.FireTime), n.FireTime);
+                if (n.RepeatInterval is { } every) w.WriteString(nameof(n.RepeatInterval), every.ToString("c", System.Globalization.CultureInfo.InvariantCulture));
+                else w.WriteNull(nameof(n.RepeatInterval));
+                w.WriteBoolean(nameof(n.AutoCancel), n.AutoCancel);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteStartArray(nameof(NotificationState.Delivered));
+            foreach (var id in state.Delivered) w.WriteNumberValue(id);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     static NotificationState Sanitised(NotificationState state)

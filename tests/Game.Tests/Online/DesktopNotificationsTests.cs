@@ -48,6 +48,32 @@ public class DesktopNotificationsTests : IDisposable
         Assert.Equal(NotificationStatus.Scheduled, second.GetStatus(301));
     }
 
+    [Fact]
+    public void The_file_is_written_exactly_as_the_serializer_writes_the_state()
+    {
+        var state = new NotificationState
+        {
+            PermissionGranted = true,
+            Channels =
+            {
+                new NotificationChannel("generic", "Generic", "Generic \"quoted\" <b>", true, false, true, true, true, Pattern, true),
+                new NotificationChannel("quiet", "Quiet", "", false, true, false, false, false, null!, false),
+            },
+            Scheduled =
+            {
+                Item(213, Noon.AddHours(19).AddTicks(1234567), TimeSpan.FromDays(10).Add(TimeSpan.FromMilliseconds(5))),
+                Item(301, DateTime.SpecifyKind(Noon, DateTimeKind.Utc), text: "tab\tline\nend"),
+                Item(302, DateTime.SpecifyKind(Noon, DateTimeKind.Local), TimeSpan.FromMinutes(-3)),
+                new ScheduledNotification(303, null!, null!, null!, false, Noon, null, false),
+            },
+            Delivered = { 4, 9 },
+        };
+        var serializer = new System.Text.Json.JsonSerializerOptions { WriteIndented = true };
+
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(state, serializer), NotificationFile.ToJson(state));
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(new NotificationState(), serializer), NotificationFile.ToJson(new NotificationState()));
+    }
+
     [Theory]
     [InlineData("{ not json", true)]
     [InlineData("[1, 2, 3]", true)]
