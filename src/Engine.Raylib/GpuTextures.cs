@@ -45,6 +45,49 @@ internal sealed class GpuTextures : IDisposable
         while (_released.TryDequeue(out var gpu)) Unload(gpu);
     }
 
+    int _shownMark;
+
+    /// <summary>
+    /// When a new screen comes up: lets go of the pictures this frame's list does not show (the
+    /// screen before's), if their painter can make them again; they are repainted, on workers like
+    /// any new picture, when drawn again. Pictures a render texture shows stay.
+    /// </summary>
+    public void ReleaseUnshown(DrawList list)
+    {
+        if (_live.Count == 0) return;
+        _shownMark++;
+        Mark(list);
+        for (var i = 0; i < _live.Count; i++)
+            if (_live[i].source is { } source) Mark(source.content);
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            var gpu = _live[i];
+            if (gpu.shownMark == _shownMark || gpu.target is not null || gpu.sharper is not null) continue;
+            if (gpu.texture is not { Scalable: true } texture || texture.IsReleased) continue;
+            if (gpu.id != 0) Rlgl.UnloadTexture(gpu.id);
+            _live.RemoveAt(i);
+            texture.Unpaint();
+        }
+    }
+
+    void Mark(DrawList list)
+    {
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+            if (commands[i].texture?.RendererHandle is GpuTexture gpu && gpu.owner == this) gpu.shownMark = _shownMark;
+    }
+
+    /// <summary>
+    /// After a new screen's pictures went up: their pixel copies are garbage in the large-object
+    /// heap and the painting's scratch memory lies free in the C allocator; both go back to the
+    /// system now rather than staying resident (a screen change already takes a long frame).
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        NativeHeap.TrimSoon();
+    }
+
     void Unload(GpuTexture gpu)
     {
         if (gpu.target is { } target) UnloadRenderTexture(target);
@@ -146,7 +189,7 @@ internal sealed class GpuTextures : IDisposable
     {
         var target = LoadRenderTexture(texture.Width, texture.Height);
         if (target.Id == 0) return null;
-        var gpu = new GpuTexture(this, 0) { target = target, source = source, drawnVersion = -1 };
+        var gpu = new GpuTexture(this, 0) { target = target, source = source, drawnVersion = -1, texture = texture };
         texture.RendererHandle = gpu;
         _live.Add(gpu);
         return gpu;
@@ -163,7 +206,7 @@ internal sealed class GpuTextures : IDisposable
         if (tex.Id == 0) return null;
         SetTextureFilter(tex, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(tex, TextureWrap.Clamp);
-        var gpu = new GpuTexture(this, tex.Id) { scale = texture.Scalable ? w / (float)texture.Width : 1f };
+        var gpu = new GpuTexture(this, tex.Id) { scale = texture.Scalable ? w / (float)texture.Width : 1f, texture = texture };
         texture.RendererHandle = gpu;
         _live.Add(gpu);
         if (ReleaseUploadedPixels) texture.ReleasePixels();
@@ -226,5 +269,8 @@ internal sealed class GpuTextures : IDisposable
         /// <summary>Picture pixels per unit of its size on the GPU (below 1: painted for a smaller window).</summary>
         public float scale = 1f;
         public Task<(byte[]? pixels, int width, int height, float scale)>? sharper;
+        public Texture? texture;
+        /// <summary>Equal to the owner's mark when the frame being checked shows this picture.</summary>
+        public int shownMark;
     }
 }

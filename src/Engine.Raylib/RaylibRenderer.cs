@@ -51,16 +51,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         set => _textures.ReleaseUploadedPixels = value;
     }
 
+    /// <summary>
+    /// When a frame brings up at least <see cref="ScreenChangeBytes"/> of new pictures (a new
+    /// screen), the pictures it no longer shows are let go before the new ones are painted, and
+    /// after the upload the memory the painting used goes back to the system. A picture let go is
+    /// painted again (on workers, as a new one) when it is next drawn.
+    /// </summary>
+    public bool ReleaseOnScreenChange { get; set; }
+
+    /// <summary>New pictures in one frame that count as a new screen (a popup's or a sharper copy's are less).</summary>
+    public const long ScreenChangeBytes = 1 << 20;
+
     public void Render(DrawList list)
     {
         _textures.UnloadReleased();
-        PaintNewPictures(list);
+        var screenChange = PaintNewPictures(list, ReleaseOnScreenChange);
         Rlgl.DisableBackfaceCulling();   // mirrored sprites and fills turn their quads over
         _clipDepth = 0;
         Commands(list);
         if (_clipDepth > 0) EndScissorMode();
         _clipDepth = 0;
         DrawnCommands = list.Count;
+        if (screenChange) GpuTextures.Settle();
     }
 
     void Commands(DrawList list)
@@ -98,7 +110,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// with nothing new only reads a flag per sprite. Needs no GL context: a host may call it before
     /// the window is open.
     /// </summary>
-    internal void PaintNewPictures(DrawList list)
+    internal bool PaintNewPictures(DrawList list, bool releaseUnshown = false)
     {
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
@@ -113,13 +125,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else if (density > _unpaintedDensity[at]) _unpaintedDensity[at] = density;
         }
-        if (_unpainted.Count == 0) return;
+        if (_unpainted.Count == 0) return false;
         if (!PaintAtDrawnDensity)
             for (var k = 0; k < _unpaintedDensity.Count; k++) _unpaintedDensity[k] = 1f;
+        var screenChange = releaseUnshown && NewPixelBytes() >= ScreenChangeBytes;
+        if (screenChange)
+        {
+            // Before the painting, so the new pictures take the old ones' memory rather than adding to it.
+            _textures.ReleaseUnshown(list);
+        }
         if (_unpainted.Count > 1) Parallel.For(0, _unpainted.Count, k => _unpainted[k].PaintAt(DrawDensity.PaintScale(_unpaintedDensity[k])));
         else _unpainted[0].PaintAt(DrawDensity.PaintScale(_unpaintedDensity[0]));
         _unpainted.Clear();
         _unpaintedDensity.Clear();
+        return screenChange;
+    }
+
+    long NewPixelBytes()
+    {
+        long bytes = 0;
+        for (var k = 0; k < _unpainted.Count; k++)
+        {
+            var (w, h) = _unpainted[k].PixelSizeAt(DrawDensity.PaintScale(_unpaintedDensity[k]));
+            bytes += (long)w * h * 4;
+        }
+        return bytes;
     }
 
     /// <summary>Draws a render texture's picture into its GPU target, in the middle of a frame if need be.</summary>

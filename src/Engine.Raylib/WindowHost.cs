@@ -55,7 +55,8 @@ public sealed class WindowHost : IDisposable
         // Text is measured (and rasterised) without the GL context; atlases upload when first drawn.
         _fonts = new RaylibFonts(faces.GetAwaiter().GetResult(), WaitForWindow);
         Runtime.Services.FontMetrics = _fonts;
-        _renderer = new RaylibRenderer(_fonts) { ReleaseUploadedPixels = true, PaintAtDrawnDensity = true };
+        NativeHeap.MapLargeBlocks();
+        _renderer = new RaylibRenderer(_fonts) { ReleaseUploadedPixels = true, PaintAtDrawnDensity = true, ReleaseOnScreenChange = true };
         StartupTimer.Process.Mark("fonts found");
         FrameDrawer.For(Runtime).Install();
         // The window's own size once it is open; the asked-for size until then.

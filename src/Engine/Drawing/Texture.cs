@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// An image in memory as straight-alpha RGBA bytes, rows top to bottom. The renderer uploads it on
 /// first draw and frees its copy when the texture is released; a window renderer may also let the
-/// pixel copy here go once its own is on the GPU. A generated picture can leave its pixels to be
+/// pixel copy here go once its own is on the GPU, and let a picture whose painter takes a size go
+/// altogether while the screen does not show it (<see cref="Unpaint"/>). A generated picture can leave its pixels to be
 /// made on first use, so a picture nobody draws or reads costs no memory. A picture whose painter
 /// takes a size can be painted at fewer pixels than its size (a window renderer paints it at the
 /// density it is drawn at): <see cref="Width"/> and <see cref="Height"/> stay the picture's size,
@@ -99,6 +100,25 @@ public sealed class Texture
             _paint = null;
             Volatile.Write(ref _pixels, []);
         }
+    }
+
+    /// <summary>
+    /// Lets the pixels and the renderer's copy go so the painter makes them again, at the density
+    /// they are then drawn at, when the picture is next drawn or read; false (and nothing changes)
+    /// for a picture that could not be made again the same way (bytes, or a painter without a size).
+    /// </summary>
+    internal bool Unpaint()
+    {
+        if (_paintAt is null) return false;
+        lock (_gate)
+        {
+            Volatile.Write(ref _pixels, null);
+            PixelsReleased = false;
+            Volatile.Write(ref _pixelWidth, Width);
+            Volatile.Write(ref _pixelHeight, Height);
+            RendererHandle = null;
+        }
+        return true;
     }
 
     /// <summary>Records that the renderer's copy now has this many pixels (a sharper copy replaced the first).</summary>

@@ -72,4 +72,46 @@ public class TexturePixelsTests
         Assert.Equal(8 * 8 * 4, plain.PaintAt(0.25f).Length);
         Assert.Null(plain.PaintCopy(4, 4));
     }
+
+    [Fact]
+    public void A_sized_picture_let_go_is_painted_again_alike_at_the_density_next_asked_and_other_pictures_cannot_be_let_go()
+    {
+        // Pixels that depend on the size and the position only, as the art's seeded painters do.
+        static byte[] Paint(int w, int h)
+        {
+            var px = new byte[w * h * 4];
+            for (var i = 0; i < px.Length; i++) px[i] = (byte)(i * 7 + w);
+            return px;
+        }
+        var paints = 0;
+        var art = new Texture("art", 100, 50, (w, h) => { paints++; return Paint(w, h); });
+        var first = art.PaintAt(0.5f).ToArray();
+        art.ReleasePixels();                      // the renderer uploaded it
+        art.RendererHandle = new object();
+
+        Assert.True(art.Unpaint());
+        Assert.False(art.IsPainted);
+        Assert.False(art.PixelsReleased);         // else it could never be uploaded again
+        Assert.Null(art.RendererHandle);          // the renderer's copy is gone with it
+        Assert.Equal(first, art.PaintAt(0.5f));
+
+        // Drawn smaller or read after the next let-go, it is painted at that size.
+        Assert.True(art.Unpaint());
+        Assert.Equal(25 * 13 * 4, art.PaintAt(0.25f).Length);
+        Assert.Equal((25, 13), (art.PixelWidth, art.PixelHeight));
+        Assert.True(art.Unpaint());
+        Assert.Equal((100, 50), (art.PixelWidth, art.PixelHeight));
+        Assert.Equal(Paint(100, 50), art.Pixels);
+        Assert.Equal(4, paints);
+
+        // Bytes, or a painter without a size, cannot be made again at another size: they stay.
+        var bytes = new Texture("bytes", 2, 2, new byte[16]);
+        var plain = new Texture("plain", 2, 2, () => new byte[16]);
+        _ = plain.Pixels;
+        plain.ReleasePixels();
+        Assert.False(bytes.Unpaint());
+        Assert.False(plain.Unpaint());
+        Assert.True(bytes.IsPainted);
+        Assert.True(plain.PixelsReleased);
+    }
 }
