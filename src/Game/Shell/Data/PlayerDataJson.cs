@@ -26,7 +26,132 @@ public static class PlayerDataJson
         MaxDepth = Engine.StrictJson.MaxDepth,
     };
 
-    public static string Serialize(PlayerData record) => JsonSerializer.Serialize(record, Options);
+    /// <summary>
+    /// The record's text, byte for byte what the serializer writes for it (fields in order, indented).
+    /// The record's own kinds of value (numbers, flags, enums, lists of numbers, maps of them, the
+    /// daily-reward record) are written here directly; the serializer's first use for the record's
+    /// types compiled some 230 methods, and its reading 400 more, on the way to the first screen.
+    /// </summary>
+    public static string Serialize(PlayerData record)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true })) WriteFields(writer, record);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    static void WriteFields(Utf8JsonWriter writer, object target)
+    {
+        writer.WriteStartObject();
+        foreach (var field in target.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            writer.WritePropertyName(field.Name);
+            WriteValue(writer, field.FieldType, field.GetValue(target));
+        }
+        writer.WriteEndObject();
+    }
+
+    static void WriteValue(Utf8JsonWriter writer, Type type, object? value)
+    {
+        switch (value)
+        {
+            case null: writer.WriteNullValue(); return;
+            case int i: writer.WriteNumberValue(i); return;
+            case bool b: writer.WriteBooleanValue(b); return;
+            case string text: writer.WriteStringValue(text); return;
+            case Enum when Enum.GetUnderlyingType(type) == typeof(int): writer.WriteNumberValue(Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture)); return;
+            case int[] numbers:
+                writer.WriteStartArray();
+                foreach (var n in numbers) writer.WriteNumberValue(n);
+                writer.WriteEndArray();
+                return;
+            case IUntypedMap map when IsPlain(map.KeyType) && IsPlain(map.ValueType):
+                writer.WriteStartObject();
+                writer.WriteStartArray(MapListName);
+                foreach (var (key, entry) in map.Entries)
+                {
+                    writer.WriteStartObject();
+                    writer.WritePropertyName("Key");
+                    WriteValue(writer, map.KeyType, key);
+                    writer.WritePropertyName("Value");
+                    WriteValue(writer, map.ValueType, entry);
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndArray();
+                writer.WriteEndObject();
+                return;
+        }
+        if (IsRecord(type)) WriteFields(writer, value);
+        else JsonSerializer.Serialize(writer, value, type, Options);
+    }
+
+    const string MapListName = "_serializedList";
+
+    /// <summary>Numbers, flags, text and int-based enums: read and written here rather than by the serializer.</summary>
+    static bool IsPlain(Type type) =>
+        type == typeof(int) || type == typeof(bool) || type == typeof(string) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int));
+
+    /// <summary>
+    /// Reads a value of a kind <see cref="WriteValue"/> writes itself, with the serializer's rules (a
+    /// number for an int or an enum, a null only for a reference); false for kinds left to the serializer.
+    /// </summary>
+    static bool TryReadPlain(Type type, JsonElement element, out object? value)
+    {
+        value = null;
+        if (IsPlain(type))
+        {
+            value = ReadPlain(type, element);
+            return true;
+        }
+        if (type == typeof(int[]))
+        {
+            if (element.ValueKind == JsonValueKind.Null) return true;
+            if (element.ValueKind != JsonValueKind.Array) throw CannotConvert(type);
+            var numbers = new int[element.GetArrayLength()];
+            var i = 0;
+            foreach (var item in element.EnumerateArray()) numbers[i++] = (int)ReadPlain(typeof(int), item)!;
+            value = numbers;
+            return true;
+        }
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(SerializableDictionary<,>)) return false;
+        var args = type.GetGenericArguments();
+        if (!IsPlain(args[0]) || !IsPlain(args[1])) return false;
+        if (element.ValueKind == JsonValueKind.Null) return true;
+        // The map's own converter's rules and messages.
+        if (element.ValueKind != JsonValueKind.Object) throw new JsonException($"A map is saved as an object holding \"{MapListName}\".");
+        var map = (IUntypedMap)Activator.CreateInstance(type)!;
+        value = map;
+        if (!element.TryGetProperty(MapListName, out var list) || list.ValueKind == JsonValueKind.Null) return true;
+        if (list.ValueKind != JsonValueKind.Array) throw new JsonException($"The map's \"{MapListName}\" is not an array.");
+        foreach (var entry in list.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("Key", out var key) || !entry.TryGetProperty("Value", out var item))
+                throw new JsonException("A map entry needs the members \"Key\" and \"Value\".");
+            map.Put(ReadPlain(args[0], key) ?? throw new JsonException("A map entry has a null key."), ReadPlain(args[1], item));
+        }
+        return true;
+    }
+
+    static object? ReadPlain(Type type, JsonElement element)
+    {
+        if (type == typeof(string))
+            return element.ValueKind switch
+            {
+                JsonValueKind.String => element.GetString(),
+                JsonValueKind.Null => null,
+                _ => throw CannotConvert(type),
+            };
+        if (type == typeof(bool))
+            return element.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw CannotConvert(type),
+            };
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var n)) throw CannotConvert(type);
+        return type == typeof(int) ? n : Enum.ToObject(type, n);
+    }
+
+    static JsonException CannotConvert(Type type) => new($"The JSON value could not be converted to {type}.");
 
     /// <summary>The record in <paramref name="text"/> with every field readable, or null; see the fuller overload.</summary>
     public static PlayerData? Parse(string? text, out string? error) => Parse(text, null, out error, out _);
@@ -92,7 +217,7 @@ public static class PlayerDataJson
                 field.SetValue(target, inner);
                 continue;
             }
-            try { field.SetValue(target, element.Deserialize(field.FieldType, Options) ?? fallback); }
+            try { field.SetValue(target, (TryReadPlain(field.FieldType, element, out var plain) ? plain : element.Deserialize(field.FieldType, Options)) ?? fallback); }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
             {
                 faults.Add($"\"{name}\" could not be read ({e.Message}); it takes its starting value.");

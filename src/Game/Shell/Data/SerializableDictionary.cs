@@ -9,7 +9,7 @@ namespace BaseProject;
 /// in map order; setting a new key appends it, setting an existing one keeps its place.
 /// </summary>
 [JsonConverter(typeof(SerializableDictionaryConverterFactory))]
-public sealed class SerializableDictionary<TKey, TValue> : IReadOnlyDictionary<TKey, TValue> where TKey : notnull
+public sealed class SerializableDictionary<TKey, TValue> : IReadOnlyDictionary<TKey, TValue>, IUntypedMap where TKey : notnull
 {
     readonly List<TKey> _order = new();
     readonly Dictionary<TKey, TValue> _values = new();
@@ -65,6 +65,27 @@ public sealed class SerializableDictionary<TKey, TValue> : IReadOnlyDictionary<T
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    Type IUntypedMap.KeyType => typeof(TKey);
+    Type IUntypedMap.ValueType => typeof(TValue);
+    void IUntypedMap.Put(object key, object? value) => this[(TKey)key] = (TValue)value!;
+
+    IEnumerable<(object Key, object? Value)> IUntypedMap.Entries
+    {
+        get
+        {
+            foreach (var key in _order) yield return (key, _values[key]);
+        }
+    }
+}
+
+/// <summary>A <see cref="SerializableDictionary{TKey,TValue}"/> seen without its type arguments, for readers that go by field types.</summary>
+internal interface IUntypedMap
+{
+    Type KeyType { get; }
+    Type ValueType { get; }
+    void Put(object key, object? value);
+    IEnumerable<(object Key, object? Value)> Entries { get; }
 }
 
 /// <summary>Reads and writes <see cref="SerializableDictionary{TKey,TValue}"/> in its list form.</summary>

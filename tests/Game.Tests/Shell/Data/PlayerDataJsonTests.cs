@@ -31,6 +31,49 @@ public sealed class PlayerDataJsonTests
         Assert.Equal(3, root["currentDice"]!.GetValue<int>());
     }
 
+    public static TheoryData<string> Records => new() { "starting", "played", "holes", "out of range" };
+
+    static PlayerData RecordOf(string kind)
+    {
+        var record = StartingPlayerData.DefaultSkinsOnly();
+        if (kind == "starting") return record;
+        record.coins = 123456;
+        record.tickets = 4;
+        record.first_Session = false;
+        record.currentToken = Tokens.Cannon;
+        record.dailyRewardData = new DR_Saved { dayIndex = 5, status = 1, weeklyStatus = [1, 1, 1, 0, 0, 1, 0] };
+        record.boards = new SerializableDictionary<Boards, bool> { [Boards.Galaxy_X] = true, [Boards.Default] = false };
+        record.dices_ads[Dices.Magma] = int.MaxValue;
+        if (kind == "out of range")
+        {
+            // Written as they stand; reading clamps them.
+            record.tickets = -4;
+            record.currentToken = (Tokens)99;
+        }
+        if (kind == "holes")
+        {
+            record.tokens = null!;
+            record.dailyRewardData.weeklyStatus = null!;
+        }
+        return record;
+    }
+
+    [Theory, MemberData(nameof(Records))]
+    public void The_record_is_written_and_read_exactly_as_the_serializer_writes_and_reads_it(string kind)
+    {
+        var record = RecordOf(kind);
+        var serializer = new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+        var expected = JsonSerializer.Serialize(record, serializer);
+
+        Assert.Equal(expected, PlayerDataJson.Serialize(record));
+        if (kind == "out of range") return;
+        var back = PlayerDataJson.Parse(expected, out var error)!;
+        Assert.Null(error);
+        var read = JsonSerializer.Deserialize<PlayerData>(expected, serializer)!;
+        PlayerDataJson.Repair(read);
+        Assert.Equal(JsonSerializer.Serialize(read, serializer), JsonSerializer.Serialize(back, serializer));
+    }
+
     [Fact]
     public void The_record_is_written_pretty_printed_in_field_order_with_the_daily_state_nested()
     {
