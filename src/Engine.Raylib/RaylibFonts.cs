@@ -13,8 +13,9 @@ namespace Engine.Raylib;
 /// A size starts with the printable ASCII glyphs only (most texts need no more) and is loaded again
 /// with the whole set the first time a text at that size has any other character; measuring asks
 /// for the same set as drawing, so both see the same advances. Glyphs are rasterised on the CPU
-/// and the atlas goes to the GPU when the size is first drawn, so text can be measured before the
-/// window is open; glyph bitmaps are dropped once the atlas is made.
+/// and the atlas goes to the GPU (as coverage alone, <see cref="AlphaAtlas"/>) when the size is
+/// first drawn, so text can be measured before the window is open; glyph bitmaps are dropped once
+/// the atlas is made.
 /// </summary>
 public sealed class RaylibFonts : IFontMetrics, IDisposable
 {
@@ -277,7 +278,7 @@ public sealed class RaylibFonts : IFontMetrics, IDisposable
         {
             if (_atlas.Data != null)
             {
-                font.Texture = LoadTextureFromImage(_atlas);
+                font.Texture = AlphaAtlas.TryLoad(_atlas, out var alpha) ? alpha : LoadTextureFromImage(_atlas);
                 SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 UnloadImage(_atlas);
                 _atlas = default;
