@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// A sound in memory: interleaved samples from -1 to 1, as floats or, for long sounds such as music,
-/// as 16-bit values (half the memory; the mixer reads either).
+/// A sound in memory: interleaved samples from -1 to 1, as floats or as 16-bit values (half the
+/// memory, what the game keeps; the mixer reads either).
 /// </summary>
 public sealed class AudioClip
 {

@@ -27,11 +27,17 @@ public sealed class GameAssets
     /// <summary>The sounds; starts and waits for synthesis when asked before it finished.</summary>
     public SoundCatalog Sound => StartSound().GetAwaiter().GetResult();
 
-    /// <summary>Every sound, the music included, loads without waiting.</summary>
+    /// <summary>The sounds a launch plays, the effects and the menu track, load without waiting.</summary>
     public bool SoundReady => _sound is { IsCompletedSuccessfully: true } sound && sound.Result.MusicReady.IsCompleted;
 
-    /// <summary>Completes when every sound is generated.</summary>
+    /// <summary>Completes when the effects and the menu track are generated.</summary>
     internal Task WhenSoundReady => StartSound().ContinueWith(t => t.Result.MusicReady, TaskScheduler.Default).Unwrap();
+
+    /// <summary>
+    /// Whether the track at <paramref name="path"/> loads without waiting. Once the effects are made,
+    /// asking starts the track's render; before that nothing is started.
+    /// </summary>
+    public bool MusicLoadable(string path) => _sound is { IsCompletedSuccessfully: true } sound && sound.Result.Music(path) is { IsCompleted: true };
 
     /// <summary>
     /// Builds the catalogue of painted pictures on a worker thread ahead of <see cref="Create"/>

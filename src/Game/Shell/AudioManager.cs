@@ -35,6 +35,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 
     AudioClip? _silence;
     int _musicIndex = -1;
+    readonly bool[] _waiting = new bool[2];
 
     // Effects played, by id: every play since start, and the count at the last scene change, so the
     // log can name what each scene played without a string per play.
@@ -50,10 +51,10 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (IsDuplicate) return;
         if (sfxSource == null) sfxSource = CreateSource("Sfx", loop: false);
         if (musicSource == null) musicSource = CreateSource("Music", loop: true);
-        // The music is rendered in the background at launch; rather than hold up the first frame,
-        // the tracks are picked up when they are ready and the music asked for meanwhile starts then.
-        if (SoundResources.MusicPending) StartCoroutine(LoadMusicWhenReady());
-        else LoadMusic();
+        // Generated music renders in the background: rather than hold up a frame, a track is picked
+        // up when it is ready and the music asked for meanwhile starts then. The menu track, which a
+        // launch plays, is asked for now; the match track when it is first played.
+        Track(0);
 
         if (!PlayerPrefs.HasKey(SfxPref)) PlayerPrefs.SetInt(SfxPref, 1);
         if (!PlayerPrefs.HasKey(MusicPref)) PlayerPrefs.SetInt(MusicPref, 1);
@@ -95,17 +96,32 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (line is not null) Debug.Log(LogCategory, LogLevel.Info, line.ToString());
     }
 
-    void LoadMusic()
+    /// <summary>The clip of track 1 (the match) or 0 (the menu), loaded when first asked for; null while it renders.</summary>
+    AudioClip? Track(int track)
     {
-        menuMusic ??= clipLoader(SoundCatalog.MenuMusicPath);
-        gameMusic ??= clipLoader(SoundCatalog.GameMusicPath);
+        var clip = track == 1 ? gameMusic : menuMusic;
+        if (clip is not null || _waiting[track]) return clip;
+        var path = track == 1 ? SoundCatalog.GameMusicPath : SoundCatalog.MenuMusicPath;
+        if (SoundResources.MusicPending(path))
+        {
+            _waiting[track] = true;
+            StartCoroutine(LoadTrackWhenReady(track, path));
+            return null;
+        }
+        clip = clipLoader(path);
+        if (track == 1) gameMusic = clip;
+        else menuMusic = clip;
+        return clip;
     }
 
-    IEnumerator LoadMusicWhenReady()
+    IEnumerator LoadTrackWhenReady(int track, string path)
     {
-        while (SoundResources.MusicPending) yield return null;
-        LoadMusic();
-        if (_musicIndex >= 0 && musicSource.clip == null) PlayMusic(_musicIndex);
+        while (SoundResources.MusicPending(path)) yield return null;
+        _waiting[track] = false;
+        Track(track);
+        // The music asked for while it rendered starts now.
+        var asked = _musicIndex == 1 ? 1 : 0;
+        if (_musicIndex >= 0 && asked == track && musicSource.clip == null) PlayMusic(_musicIndex);
     }
 
     public bool SfxEnabled() => PlayerPrefs.GetInt(SfxPref) == 1;
@@ -133,7 +149,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     {
         if (!MusicEnabled()) return;
         _musicIndex = index;
-        musicSource.clip = index == 1 ? gameMusic : menuMusic;
+        musicSource.clip = Track(index == 1 ? 1 : 0);
         musicSource.volume = index == 2 ? QuietMusicVolume : 1f;
         if (!musicSource.isPlaying) musicSource.Play();
     }

@@ -1,13 +1,15 @@
 using Engine;
 using Game.Boot;
-using Game.Sound;
 
 namespace BaseProject;
 
-/// <summary>Whether the generated music of this run can be loaded yet without waiting for it to be rendered.</summary>
+/// <summary>Whether a generated music track of this run can be loaded yet without waiting for it to be rendered.</summary>
 internal static class SoundResources
 {
-    /// <summary>The running engine serves the generated clips but the music is still being rendered.</summary>
-    public static bool MusicPending =>
-        EngineRuntime.Current.Resources.Contains(SoundCatalog.MenuMusicPath) && GameAssets.Current is { SoundReady: false };
+    /// <summary>
+    /// The running engine serves the generated track at <paramref name="path"/> but it is not rendered
+    /// yet; asking starts its render once the effects are made.
+    /// </summary>
+    public static bool MusicPending(string path) =>
+        EngineRuntime.Current.Resources.Contains(path) && GameAssets.Current is { } assets && !assets.MusicLoadable(path);
 }

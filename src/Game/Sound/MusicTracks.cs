@@ -106,8 +106,9 @@ internal static class MusicTracks
 
     /// <summary>
     /// Renders the layers one after another into one circular stereo buffer, adding each to the mix
-    /// in a fixed order: a track holds three buffers at a time (mix, layer, echo line) rather than one
-    /// per layer, which keeps the memory of a launch down while the music renders in the background.
+    /// in a fixed order: a track holds two float buffers at a time (the mix and the layer, whose echo
+    /// works in place) rather than one per layer, which keeps the memory of a launch down while the
+    /// music renders in the background. Only the mix is left when this returns.
     /// </summary>
     static SoundBuffer Render(int beats, float bpm, params Action<Sequencer>[] layers)
     {

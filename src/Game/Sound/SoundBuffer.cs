@@ -24,7 +24,6 @@ internal sealed class SoundBuffer
         new(Math.Max(1, (int)MathF.Ceiling(seconds * sampleRate)), channels, sampleRate);
 
     public float[] Samples { get; private set; }
-    float[]? _echoLine;
     public int Frames { get; private set; }
     public int Channels { get; }
     public int SampleRate { get; }
@@ -163,27 +162,36 @@ internal sealed class SoundBuffer
     public void Echo(float delaySeconds, float feedback, float wet, bool pingPong = false)
     {
         var delay = Math.Max(1, FrameAt(delaySeconds));
-        // The samples stay dry until the last loop, so only the delay line needs a buffer of its own;
-        // a buffer rendered into again (a music layer) keeps its line for the next echo.
-        var dry = Samples;
-        if (_echoLine is null || _echoLine.Length != Samples.Length) _echoLine = new float[Samples.Length];
-        else Array.Clear(_echoLine);
-        var line = _echoLine;
-        var total = Looping ? Frames * 2 : Frames;
-        for (var n = 0; n < total; n++)
+        // Around a loop, a delay of more than one lap lands where its remainder does.
+        if (Looping && delay > Frames) delay = delay % Frames == 0 ? Frames : delay % Frames;
+        if (!Looping && delay >= Frames) return; // every echo would fall past the end
+        // The delay line only ever reads one delay back, so it is a ring of that many frames rather
+        // than a copy of the whole buffer; the output is written in place once its frame's last lap is
+        // worked out (the dry sample is read first).
+        var channels = Channels;
+        var ring = new float[delay * channels];
+        var samples = Samples;
+        var laps = Looping ? 2 : 1;
+        var lastLap = (laps - 1) * Frames;
+        var total = laps * Frames;
+        // Ping-pong: each repeat crosses to the other side.
+        var cross = pingPong && channels == 2;
+        var slot = 0;
+        for (var n = 0; n < total; n++, slot = slot + 1 == delay ? 0 : slot + 1)
         {
-            var frame = n % Frames;
-            var from = frame - delay;
-            if (Looping) from = Wrap(from);
-            for (var c = 0; c < Channels; c++)
+            var at = (n < Frames ? n : n - Frames) * channels;
+            var r = slot * channels;
+            // Both sides are read before either is written: a crossed repeat reads the other side's slot.
+            var delayed0 = ring[cross ? r + 1 : r];
+            var delayed1 = channels == 2 ? ring[cross ? r : r + 1] : 0f;
+            for (var c = 0; c < channels; c++)
             {
-                // Ping-pong: each repeat crosses to the other side.
-                var sourceChannel = pingPong && Channels == 2 ? 1 - c : c;
-                var delayed = from >= 0 ? line[from * Channels + sourceChannel] : 0f;
-                line[frame * Channels + c] = dry[frame * Channels + c] + delayed * feedback;
+                var dry = samples[at + c];
+                var line = dry + (c == 0 ? delayed0 : delayed1) * feedback;
+                ring[r + c] = line;
+                if (n >= lastLap) samples[at + c] = dry + (line - dry) * wet;
             }
         }
-        for (var i = 0; i < Samples.Length; i++) Samples[i] = dry[i] + (line[i] - dry[i]) * wet;
     }
 
     /// <summary>Silences the whole buffer so it can be rendered into again.</summary>
@@ -257,7 +265,7 @@ internal sealed class SoundBuffer
 
     public AudioClip ToClip(string name) => new(name, Samples, Channels, SampleRate);
 
-    /// <summary>A clip kept as 16-bit samples: half the memory of floats, for long sounds (music).</summary>
+    /// <summary>A clip kept as 16-bit samples: half the memory of floats (what the game keeps).</summary>
     public AudioClip ToCompactClip(string name) => new(name, AudioClip.ToPcm16(Samples), Channels, SampleRate);
 
     int Wrap(int frame)

@@ -61,7 +61,8 @@ public sealed partial class SoundCatalog
             buffer.Normalize(Peak);
             buffer.SoftLimit();
             buffer.TrimAndFade();
-            return buffer.ToClip(Entry.ClipName);
+            // Kept as 16-bit samples like the music, half the memory of floats.
+            return buffer.ToCompactClip(Entry.ClipName);
         }
     }
 }

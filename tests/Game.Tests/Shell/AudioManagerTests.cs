@@ -237,4 +237,30 @@ public sealed class GeneratedSoundTests : IDisposable
         Assert.Equal("Button", audio.sfxDictionary[Audio.Button].name);
         Assert.True(audio.sfxDictionary[Audio.Button].samples > 100);
     }
+
+    [Fact]
+    public void The_match_music_is_rendered_only_when_first_played_and_starts_once_ready()
+    {
+        Game.Boot.GameBoot.Configure(_t.Runtime, new Game.Boot.GameLaunch(Dev: false, Offline: true, SettingsFile: null));
+        Game.Boot.GameBoot.Start(_t.Runtime);
+        var audio = AudioManager.Instance;
+        var assets = Game.Boot.GameAssets.Current!;
+        var sound = assets.WhenSoundReady;
+        Assert.True(SpinWait.SpinUntil(() => sound.IsCompleted, TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        _t.Host.Step();
+        Assert.Equal("MenuMusic", audio.musicSource.clip!.name);
+        _t.Host.AdvanceFrames(10);
+        Assert.False(assets.Sound.Started(SoundCatalog.GameMusicPath), "The match track was rendered before anything played it.");
+
+        audio.PlayMusic(1);
+
+        // The menu track stops; nothing waits on the main thread for the match track.
+        Assert.Null(audio.musicSource.clip);
+        var game = assets.Sound.Music(SoundCatalog.GameMusicPath)!;
+        Assert.True(SpinWait.SpinUntil(() => game.IsCompleted, TimeSpan.FromSeconds(30)), "The match track was not rendered in time.");
+        _t.Host.Step();
+        Assert.Equal("GameMusic", audio.musicSource.clip!.name);
+        Assert.Same(audio.gameMusic, audio.musicSource.clip);
+        Assert.True(audio.musicSource.isPlaying);
+    }
 }

@@ -50,6 +50,7 @@ public sealed class SoundCatalogTests(SoundCatalogFixture fixture, ITestOutputHe
         Assert.Equal(path[(path.LastIndexOf('/') + 1)..], clip.name);
         Assert.Equal(1, clip.channels);
         Assert.Equal(44100, clip.frequency);
+        Assert.NotNull(clip.Pcm16); // kept as 16-bit samples, half the memory of floats
         Assert.InRange(clip.length, minSeconds, maxSeconds);
 
         ClipChecks.AssertPlayable(clip);

@@ -22,6 +22,50 @@ public sealed class SynthesizerTests
     public void A4_is_440_hz_and_an_octave_doubles() =>
         Assert.Equal(880f, Pitch.Frequency(Pitch.Midi("A5")), 3);
 
+    // frames, channels, looping, delay in frames, ping-pong
+    [Theory]
+    [InlineData(1000, 2, true, 100, true)]
+    [InlineData(1000, 2, true, 100, false)]
+    [InlineData(1000, 1, true, 333, false)]
+    [InlineData(1000, 2, false, 100, true)]
+    [InlineData(1000, 1, false, 999, false)]
+    [InlineData(1000, 2, true, 999, true)]    // the ring nearly a whole lap
+    [InlineData(1000, 2, true, 1250, false)]  // more than a lap: lands where 250 would
+    [InlineData(1000, 1, false, 1500, false)] // past the end of a one-shot: nothing changes
+    [InlineData(7, 2, true, 1, true)]         // a one-frame ring
+    public void Echo_matches_a_whole_buffer_delay_line_sample_for_sample(int frames, int channels, bool looping, int delay, bool pingPong)
+    {
+        var buffer = new SoundBuffer(frames, channels, 1000, looping);
+        var random = new Random(5);
+        for (var i = 0; i < buffer.Samples.Length; i++) buffer.Samples[i] = (float)(random.NextDouble() * 2 - 1);
+        var expected = ReferenceEcho(buffer.Samples, frames, channels, looping, delay, 0.45f, 0.6f, pingPong);
+
+        buffer.Echo(delay / 1000f, 0.45f, 0.6f, pingPong);
+
+        Assert.Equal(expected, buffer.Samples);
+    }
+
+    // The plain form of the echo: a delay line as long as the buffer, twice around a loop.
+    static float[] ReferenceEcho(float[] dry, int frames, int channels, bool looping, int delay, float feedback, float wet, bool pingPong)
+    {
+        var line = new float[dry.Length];
+        int Wrap(int f) => ((f % frames) + frames) % frames;
+        for (var n = 0; n < (looping ? frames * 2 : frames); n++)
+        {
+            var frame = n % frames;
+            var from = looping ? Wrap(frame - delay) : frame - delay;
+            for (var c = 0; c < channels; c++)
+            {
+                var source = pingPong && channels == 2 ? 1 - c : c;
+                var delayed = from >= 0 ? line[from * channels + source] : 0f;
+                line[frame * channels + c] = dry[frame * channels + c] + delayed * feedback;
+            }
+        }
+        var output = new float[dry.Length];
+        for (var i = 0; i < dry.Length; i++) output[i] = dry[i] + (line[i] - dry[i]) * wet;
+        return output;
+    }
+
     [Theory]
     [InlineData(0.0f, 0.0f)]
     [InlineData(0.01f, 1.0f)]   // end of attack
