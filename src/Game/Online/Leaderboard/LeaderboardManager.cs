@@ -270,13 +270,30 @@ public partial class LeaderboardManager : SingletonDontDestroy<LeaderboardManage
     }
 
     /// <summary>
-    /// Digits from the cryptographic random source, so two installs started in the same instant
-    /// never share an id (and a row); a leading 0 is allowed.
+    /// Digits from the system's cryptographic random source, so two installs started in the same
+    /// instant never share an id (and a row); a leading 0 is allowed. The bytes come by way of
+    /// <see cref="Guid.NewGuid"/>, which draws on that source directly: the cryptography library
+    /// behind <c>RandomNumberGenerator</c> (some 5 MB) is then loaded only when the player file is
+    /// first written, not at the first frame.
     /// </summary>
     public static string GenerateRandomUserID(int length)
     {
         var digits = new char[length];
-        for (var i = 0; i < length; i++) digits[i] = (char)('0' + System.Security.Cryptography.RandomNumberGenerator.GetInt32(10));
+        Span<byte> bytes = stackalloc byte[16];
+        var next = bytes.Length;
+        for (var i = 0; i < length;)
+        {
+            if (next == bytes.Length)
+            {
+                Guid.NewGuid().TryWriteBytes(bytes);
+                next = 0;
+            }
+            var at = next++;
+            // A version 4 id fixes six of its bits (bytes 7 and 8 as written); those bytes are
+            // skipped, and bytes of 250 and over dropped, so each digit is equally likely.
+            if (at is 7 or 8 || bytes[at] >= 250) continue;
+            digits[i++] = (char)('0' + bytes[at] % 10);
+        }
         return new string(digits);
     }
 

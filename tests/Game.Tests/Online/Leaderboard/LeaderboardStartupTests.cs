@@ -227,6 +227,12 @@ public class LeaderboardStartupTests : IDisposable
         var ids = Enumerable.Range(0, 50).Select(_ => LeaderboardManager.GenerateRandomUserID(20)).ToArray();
         Assert.All(ids, id => Assert.Matches("^[0-9]{20}$", id));
         Assert.Equal(ids.Length, ids.Distinct().Count());
+
+        // Every digit turns up about equally often (a fixed bit of the source would skew them).
+        var counts = string.Concat(Enumerable.Range(0, 500).Select(_ => LeaderboardManager.GenerateRandomUserID(20)))
+            .GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(10, counts.Count);
+        Assert.All(counts.Values, n => Assert.InRange(n, 800, 1200));
     }
 
     static void Destroy(LeaderboardManager manager)
