@@ -35,7 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             if (!IsAudioDeviceReady())
             {
                 Debug.LogWarning("No audio device could be opened; sound is off for this run.");
-                return new SilentAudioBackend();
+                return new SilentAudioBackend(noDevice: true);
             }
             SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             var stream = LoadAudioStream(SampleRate, 32, 2);
@@ -43,7 +43,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             {
                 CloseAudioDevice();
                 Debug.LogWarning("The audio device would not take a float stereo stream; sound is off for this run.");
-                return new SilentAudioBackend();
+                return new SilentAudioBackend(noDevice: true);
             }
             PlayAudioStream(stream);
             return new RaylibAudioBackend(stream);
@@ -51,7 +51,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Debug.LogWarning($"The audio library is missing ({e.Message}); sound is off for this run.");
-            return new SilentAudioBackend();
+            return new SilentAudioBackend(noDevice: true);
         }
     }
 

@@ -13,6 +13,18 @@ public sealed class AudioClip
 
     public AudioClip(string name, float[] samples, int channels, int frequency) : this(name, channels, frequency) => _samples = samples;
 
+    /// <summary>
+    /// A clip of <paramref name="frames"/> frames that keeps no samples and plays as silence: for a run
+    /// with no sound device, where only its length and format matter.
+    /// </summary>
+    public static AudioClip Silent(string name, int frames, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return new AudioClip(name, channels, frequency) { _silentCount = frames * channels };
+    }
+
+    int _silentCount;
+
     AudioClip(string name, int channels, int frequency)
     {
         if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels), "An audio clip needs at least one channel.");
@@ -23,12 +35,12 @@ public sealed class AudioClip
     }
 
     public string name { get; }
-    /// <summary>The samples as floats (made once from <see cref="Pcm16"/> for a 16-bit clip: the mixer does not need them).</summary>
-    public float[] Samples => _samples ??= FromPcm16(Pcm16!);
+    /// <summary>The samples as floats (made once from <see cref="Pcm16"/> for a 16-bit clip: the mixer does not need them; zeros for a silent clip).</summary>
+    public float[] Samples => _samples ??= Pcm16 is { } pcm ? FromPcm16(pcm) : new float[_silentCount];
     /// <summary>The 16-bit samples of a clip kept that way, else null.</summary>
     public short[]? Pcm16 { get; }
     /// <summary>Interleaved values in the clip.</summary>
-    public int SampleCount => Pcm16?.Length ?? _samples!.Length;
+    public int SampleCount => Pcm16?.Length ?? _samples?.Length ?? _silentCount;
     public int channels { get; }
     public int frequency { get; }
     public int samples => SampleCount / channels;

@@ -17,7 +17,13 @@ public sealed class GameAssets
     readonly object _gate = new();
     Task<SoundCatalog>? _sound;
 
-    GameAssets(ArtCatalog art) => Art = art;
+    readonly AudioSystem _audio;
+
+    GameAssets(ArtCatalog art, AudioSystem audio)
+    {
+        Art = art;
+        _audio = audio;
+    }
 
     public static GameAssets? Current { get; private set; }
 
@@ -49,7 +55,7 @@ public sealed class GameAssets
     {
         var prepared = Interlocked.Exchange(ref _preparedArt, null);
         var art = paintPixels && prepared is not null ? prepared.GetAwaiter().GetResult() : new ArtCatalog(new ArtOptions(Placeholders: !paintPixels));
-        var assets = new GameAssets(art);
+        var assets = new GameAssets(art, AudioSystem.For(runtime));
         art.RegisterWith(runtime.Resources);
         foreach (var path in SoundCatalog.AllPaths)
         {
@@ -63,6 +69,9 @@ public sealed class GameAssets
 
     Task<SoundCatalog> StartSound()
     {
-        lock (_gate) return _sound ??= Task.Run(() => SoundCatalog.Generate());
+        // A window whose sound device would not open hears nothing this run: the clips then keep
+        // only their lengths (what the game reads of them) and the music is not rendered.
+        var silent = _audio.Backend is SilentAudioBackend { noDevice: true };
+        lock (_gate) return _sound ??= Task.Run(() => SoundCatalog.Generate(silent: silent));
     }
 }

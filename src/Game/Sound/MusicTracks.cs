@@ -7,12 +7,18 @@ namespace Game.Sound;
 internal static class MusicTracks
 {
     const int Rate = SoundCatalog.SampleRate;
+    const float MenuBpm = 100f, GameBpm = 120f;
+    const int MenuBars = 8, GameBars = 12;
+
+    /// <summary>The frames of each loop, known without rendering it.</summary>
+    public static int MenuFrames => Sequencer.LoopFrames(MenuBars * 4, MenuBpm, Rate);
+    public static int GameFrames => Sequencer.LoopFrames(GameBars * 4, GameBpm, Rate);
 
     /// <summary>The menu: a relaxed 100 BPM loop of eight bars, marimba over a soft pad, a bell tune in the second half.</summary>
     public static SoundBuffer Menu()
     {
-        const float bpm = 100f;
-        const int bars = 8;
+        const float bpm = MenuBpm;
+        const int bars = MenuBars;
         string[][] chords =
         [
             ["C4", "E4", "G4"], ["A3", "C4", "E4"], ["F3", "A3", "C4"], ["G3", "B3", "D4"],
@@ -59,8 +65,8 @@ internal static class MusicTracks
     /// <summary>The match: a lively 120 BPM loop of twelve bars, plucks and drums, a triangle tune from bar five.</summary>
     public static SoundBuffer Game()
     {
-        const float bpm = 120f;
-        const int bars = 12;
+        const float bpm = GameBpm;
+        const int bars = GameBars;
         string[][] chordNames = [["G3", "B3", "D4"], ["E3", "G3", "B3"], ["G3", "C4", "E4"], ["F#3", "A3", "D4"], ["A3", "C4", "E4"]];
         int[] progression = [0, 1, 2, 3, 0, 1, 2, 3, 4, 2, 3, 3];
         string[] roots = ["G2", "E2", "C3", "D3", "A2"];

@@ -54,13 +54,14 @@ public sealed partial class SoundCatalog
             _ => 1,
         };
 
-        public AudioClip Build(int seed)
+        public AudioClip Build(int seed, bool silent)
         {
             // Each clip has its own seed, so adding or reordering clips never changes another one.
             var buffer = Synthesize(NoiseSource.Hash(Path) ^ (uint)seed * 0x9E3779B9u);
             buffer.Normalize(Peak);
             buffer.SoftLimit();
             buffer.TrimAndFade();
+            if (silent) return AudioClip.Silent(Entry.ClipName, buffer.Frames, buffer.Channels, buffer.SampleRate);
             // Kept as 16-bit samples like the music, half the memory of floats.
             return buffer.ToCompactClip(Entry.ClipName);
         }

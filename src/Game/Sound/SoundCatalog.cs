@@ -28,18 +28,19 @@ public sealed partial class SoundCatalog
     // The render queued last: the next track starts after it, so one track's working buffers exist at a time.
     Task _lastRender = Task.CompletedTask;
 
-    SoundCatalog(Dictionary<string, AudioClip> effects, TimeSpan effectsTime)
+    SoundCatalog(Dictionary<string, AudioClip> effects, TimeSpan effectsTime, bool silent)
     {
         _effects = effects;
         EffectsGenerationTime = effectsTime;
+        Silent = silent;
         MusicReady = Music(MenuMusicPath)!;
     }
 
     // The tracks by path; the menu's comes first as it is the one a launch plays.
-    static readonly (string Path, string Name, Func<SoundBuffer> Render)[] MusicRecipes =
+    static readonly (string Path, string Name, Func<SoundBuffer> Render, Func<int> Frames)[] MusicRecipes =
     [
-        (MenuMusicPath, "MenuMusic", MusicTracks.Menu),
-        (GameMusicPath, "GameMusic", MusicTracks.Game),
+        (MenuMusicPath, "MenuMusic", MusicTracks.Menu, () => MusicTracks.MenuFrames),
+        (GameMusicPath, "GameMusic", MusicTracks.Game, () => MusicTracks.GameFrames),
     ];
 
     /// <summary>The effect table in id order.</summary>
@@ -48,6 +49,12 @@ public sealed partial class SoundCatalog
     public static IReadOnlyList<string> EffectPaths { get; } = Array.ConvertAll(Recipes, r => r.Entry.Path);
     public static IReadOnlyList<string> MusicPaths { get; } = [MenuMusicPath, GameMusicPath];
     public static IReadOnlyList<string> AllPaths { get; } = [.. EffectPaths, .. MusicPaths];
+
+    /// <summary>
+    /// The clips keep no samples, only their lengths and formats, and play as silence: made for a run
+    /// in which nothing can be heard. The effects are still synthesized once for their lengths.
+    /// </summary>
+    public bool Silent { get; }
 
     /// <summary>How long the synthesis of all effects took (wall clock, in parallel).</summary>
     public TimeSpan EffectsGenerationTime { get; }
@@ -73,7 +80,8 @@ public sealed partial class SoundCatalog
         lock (_musicGate)
         {
             if (_music[index] is { } raced) return raced;
-            var (_, name, render) = MusicRecipes[index];
+            var (_, name, render, frames) = MusicRecipes[index];
+            if (Silent) return _music[index] = Task.FromResult(AudioClip.Silent(name, frames(), 2, SampleRate));
             var task = _lastRender.ContinueWith(_ => RenderTrack(render, name), CancellationToken.None,
                 TaskContinuationOptions.None, TaskScheduler.Default);
             _lastRender = task;
@@ -117,8 +125,11 @@ public sealed partial class SoundCatalog
         return -1;
     }
 
-    /// <summary>Synthesizes the effects now and starts the menu track in the background.</summary>
-    public static SoundCatalog Generate(int seed = DefaultSeed)
+    /// <summary>
+    /// Synthesizes the effects now and starts the menu track in the background; with
+    /// <paramref name="silent"/>, keeps only the clips' lengths and renders no music (see <see cref="Silent"/>).
+    /// </summary>
+    public static SoundCatalog Generate(int seed = DefaultSeed, bool silent = false)
     {
         var watch = Stopwatch.StartNew();
         var clips = new AudioClip[Recipes.Length];
@@ -128,7 +139,7 @@ public sealed partial class SoundCatalog
         for (var k = 0; k < order.Length; k++)
         {
             var i = order[k];
-            tasks[k] = Task.Run(() => clips[i] = Recipes[i].Build(seed));
+            tasks[k] = Task.Run(() => clips[i] = Recipes[i].Build(seed, silent));
         }
         Task.WaitAll(tasks);
         watch.Stop();
@@ -139,7 +150,7 @@ public sealed partial class SoundCatalog
         // menu track's buffers are taken. The track starts after the effects so they do not share the
         // cores with it.
         GiveBackWorkingMemory();
-        return new SoundCatalog(effects, watch.Elapsed);
+        return new SoundCatalog(effects, watch.Elapsed, silent);
     }
 
     /// <summary>The clip at <paramref name="path"/>; a music path starts its track if need be and waits until it is rendered.</summary>

@@ -29,6 +29,28 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_silent_clip_has_its_length_plays_for_it_in_silence_and_reads_back_as_zeros()
+    {
+        using var t = new TestHost();
+        var clip = AudioClip.Silent("quiet", 300, 2, 1000);
+        Assert.Equal((300, 600, 0.3f), (clip.samples, clip.SampleCount, clip.length));
+        Assert.Null(clip.Pcm16);
+        var source = new GameObject("Source").AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = clip;
+        source.Play();
+        var output = new float[2 * 200];
+        Array.Fill(output, 0.5f);
+
+        AudioSystem.Current.Mixer.Mix(output, 2, 1000);
+        Assert.All(output, s => Assert.Equal(0f, s));
+        Assert.True(source.isPlaying, "Still within its 300 frames.");
+        AudioSystem.Current.Mixer.Advance(0.15);
+        Assert.False(source.isPlaying);
+        Assert.Equal(600, clip.Samples.Length);
+    }
+
+    [Fact]
     public void A_sixteen_bit_clip_mixes_as_its_floats_do_and_reads_back_as_floats()
     {
         var wave = Enumerable.Range(0, 400).Select(i => MathF.Sin(i * 0.1f) * 0.9f).ToArray();

@@ -263,4 +263,26 @@ public sealed class GeneratedSoundTests : IDisposable
         Assert.Same(audio.gameMusic, audio.musicSource.clip);
         Assert.True(audio.musicSource.isPlaying);
     }
+
+    [Fact]
+    public void A_window_whose_sound_device_would_not_open_plays_silent_clips_of_the_real_lengths()
+    {
+        AudioSystem.For(_t.Runtime).Backend = new SilentAudioBackend(noDevice: true);
+        Game.Boot.GameBoot.Configure(_t.Runtime, new Game.Boot.GameLaunch(Dev: false, Offline: true, SettingsFile: null));
+        Game.Boot.GameBoot.Start(_t.Runtime);
+        var audio = AudioManager.Instance;
+        var sound = Game.Boot.GameAssets.Current!.WhenSoundReady;
+        Assert.True(SpinWait.SpinUntil(() => sound.IsCompleted, TimeSpan.FromSeconds(30)), "The sounds were not generated in time.");
+        _t.Host.Step();
+
+        Assert.True(Game.Boot.GameAssets.Current.Sound.Silent);
+        Assert.True(audio.musicSource.isPlaying);
+        Assert.Equal(("MenuMusic", MusicTracks.MenuFrames), (audio.musicSource.clip!.name, audio.musicSource.clip.samples));
+        Assert.Null(audio.musicSource.clip.Pcm16);
+        audio.LoadGameClips();
+        audio.PlaySfxOneShot(Audio.DiceRoll);
+        Assert.True(audio.sfxSource.isPlaying);
+        _t.Host.Advance(1.1);
+        Assert.False(audio.sfxSource.isPlaying, "The silent rattle lasts as long as the real one, under a second.");
+    }
 }

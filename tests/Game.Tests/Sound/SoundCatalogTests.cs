@@ -93,6 +93,21 @@ public sealed class SoundCatalogTests(SoundCatalogFixture fixture, ITestOutputHe
     }
 
     [Fact]
+    public void A_silent_catalogue_keeps_every_clip_as_long_and_in_the_same_format_with_no_samples()
+    {
+        var silent = SoundCatalog.Generate(silent: true);
+        Assert.True(silent.Silent);
+        Assert.False(fixture.Catalog.Silent);
+        foreach (var path in SoundCatalog.AllPaths)
+        {
+            var (quiet, real) = (silent.Get(path), fixture.Catalog.Get(path));
+            Assert.Equal((real.name, real.channels, real.frequency, real.samples), (quiet.name, quiet.channels, quiet.frequency, quiet.samples));
+            Assert.Null(quiet.Pcm16);
+        }
+        Assert.All(silent.Get(Audio.DiceRoll).Samples, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_samples_and_another_seed_changes_the_random_parts()
     {
         var first = SoundCatalog.Generate(7);
