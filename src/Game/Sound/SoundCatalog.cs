@@ -47,7 +47,7 @@ public sealed partial class SoundCatalog
     public static IReadOnlyList<SoundEffectEntry> Effects { get; } = Array.ConvertAll(Recipes, r => r.Entry);
 
     public static IReadOnlyList<string> EffectPaths { get; } = Array.ConvertAll(Recipes, r => r.Entry.Path);
-    public static IReadOnlyList<string> MusicPaths { get; } = [MenuMusicPath, GameMusicPath];
+    public static IReadOnlyList<string> MusicPaths { get; } = Array.ConvertAll(MusicRecipes, r => r.Path);
     public static IReadOnlyList<string> AllPaths { get; } = [.. EffectPaths, .. MusicPaths];
 
     /// <summary>
